@@ -1,0 +1,9 @@
+namespace Hexpop.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Hexpop.Engine;
+
+/// <summary>Draws a sprite at its object's transform, tinted, ordered by sorting layer then drawing order.</summary>
+public sealed class SpriteRenderer : Component
+{
+    private Sprite? picture;
+    private Color tint = Color.white;
+    private int layerIndex;
+    private int order;
+    private bool visible = true;
+    private Vector2 drawSize;
+
+    public Sprite? sprite
+    {
+        get => picture;
+        set => Set(ref picture, value);
+    }
+
+    public Color color
+    {
+        get => tint;
+        set => Set(ref tint, value);
+    }
+
+    /// <summary>Drawing groups from back to front.</summary>
+    public int sortingLayer
+    {
+        get => layerIndex;
+        set
+        {
+            if (layerIndex == value)
+            {
+                return;
+            }
+
+            Changed();
+            layerIndex = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Order within a sorting layer, back to front.</summary>
+    public int sortingOrder
+    {
+        get => order;
+        set => Set(ref order, value);
+    }
+
+    public bool enabled
+    {
+        get => visible;
+        set => Set(ref visible, value);
+    }
+
+    /// <summary>World size to draw at scale 1; zero means the sprite's own size.</summary>
+    public Vector2 size
+    {
+        get => drawSize;
+        set => Set(ref drawSize, value);
+    }
+
+    /// <summary>Drawn this frame: enabled, with a sprite, on an active object.</summary>
+    public bool isVisible => visible && picture is not null && !IsDestroyed && gameObject.activeInHierarchy;
+
+    /// <summary>The world size at scale 1.</summary>
+    public Vector2 WorldSize => drawSize != Vector2.Zero ? drawSize : picture?.worldSize ?? Vector2.Zero;
+
+    internal override void OnAttached() => engine.Render.Add(this);
+
+    internal override void OnDetached() => engine.Render.Remove();
+
+    internal override void OnTransformChanged() => Changed();
+
+    internal override void OnActiveChanged(bool active) => Changed();
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        Changed();
+    }
+
+    private void Changed() => engine.Render.Bump(layerIndex);
+}

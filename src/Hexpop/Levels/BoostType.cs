@@ -1,0 +1,8 @@
+namespace Hexpop.Levels;
+
+public enum BoostType
+{
+    ExtraSwitchBallsBoost = 0,
+    ColorBallBoost = 1,
+    AimBoost = 2,
+}

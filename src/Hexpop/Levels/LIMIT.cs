@@ -1,0 +1,6 @@
+namespace Hexpop.Levels;
+
+public enum LIMIT
+{
+    MOVES = 0,
+}
