@@ -1,0 +1,232 @@
+using System.Data;
+using Microsoft.Data.Sqlite;
+
+namespace Hexpop.Engine;
+
+/// <summary>
+/// The player's saved values in one SQLite file, table
+/// <c>kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID</c>.
+/// Kinds: 0 integer (stored as an integer), 1 float (stored as the double of the float; NaN is
+/// stored as NULL), 2 text. Reading a key under another kind than it was written with answers
+/// the default. Every write is committed when it returns (WAL, synchronous NORMAL), so values
+/// survive the process being killed. Not thread-safe: use it from one thread.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private bool disposed;
+
+    private KeyValueStore(SqliteConnection connection)
+    {
+        this.connection = connection;
+        select = Prepare("SELECT kind, value FROM kv WHERE key = $key", "$key");
+        upsert = Prepare(
+            "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+            "$key",
+            "$kind",
+            "$value");
+        delete = Prepare("DELETE FROM kv WHERE key = $key", "$key");
+    }
+
+    private enum Kind : long
+    {
+        Int = 0,
+        Float = 1,
+        Text = 2,
+    }
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, creating it (and its folder) when missing.
+    /// A file that is not a readable store is renamed aside (e.g. <c>player.db.broken-1</c>, with
+    /// its -wal/-shm files), reported in one line to <paramref name="log"/> (stderr by default),
+    /// and a fresh store is started at the path.
+    /// </summary>
+    /// <exception cref="IOException">The path cannot hold a store (e.g. its folder is a file).</exception>
+    public static KeyValueStore Open(string path, Action<string>? log = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var fullPath = Path.GetFullPath(path);
+        log ??= Console.Error.WriteLine;
+        StoreFile.CreateFolderFor(fullPath);
+        try
+        {
+            var problem = StoreFile.ProblemBeforeOpen(fullPath);
+            var store = problem is null ? TryOpen(fullPath, out problem) : null;
+            if (store is not null)
+            {
+                return store;
+            }
+
+            var aside = StoreFile.MoveAside(fullPath);
+            var fresh = TryOpen(fullPath, out var freshProblem)
+                ?? throw new IOException($"Moved the unreadable player store {fullPath} to {aside} but cannot start a fresh one: {freshProblem}");
+            log($"Player store {fullPath} is not readable ({problem?.ReplaceLineEndings(" ")}); moved it to {aside} and started a fresh store.");
+            return fresh;
+        }
+        catch (Exception e) when (e is SqliteException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot open the player store {fullPath}: {e.Message}", e);
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        using var reader = Find(key);
+        return reader is not null;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        using var reader = Find(key, Kind.Int);
+        if (reader is null || reader.IsDBNull(1))
+        {
+            return defaultValue;
+        }
+
+        var stored = reader.GetInt64(1);
+        return stored is >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        using var reader = Find(key, Kind.Float);
+        if (reader is null)
+        {
+            return defaultValue;
+        }
+
+        return reader.IsDBNull(1) ? float.NaN : (float)reader.GetDouble(1);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        using var reader = Find(key, Kind.Text);
+        return reader is null || reader.IsDBNull(1) ? defaultValue : reader.GetString(1);
+    }
+
+    public void SetInt(string key, int value) => Write(key, Kind.Int, (long)value);
+
+    /// <summary>SQLite keeps no NaN, so NaN is stored as NULL and read back as NaN.</summary>
+    public void SetFloat(string key, float value) =>
+        Write(key, Kind.Float, float.IsNaN(value) ? DBNull.Value : (double)value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, Kind.Text, value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        delete.Parameters["$key"].Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Kept for callers that save explicitly; every write is already committed.</summary>
+    public void Save() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        select.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        connection.Dispose();
+    }
+
+    /// <summary>The open store, or null with the reason when the file is not a readable store.</summary>
+    private static KeyValueStore? TryOpen(string path, out string? problem)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            problem = StoreFile.ProblemWithContents(connection);
+            if (problem is null)
+            {
+                Configure(connection);
+                return new KeyValueStore(connection);
+            }
+        }
+        catch (SqliteException e) when (StoreFile.IsUnreadable(e))
+        {
+            problem = e.Message;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        connection.Dispose();
+        return null;
+    }
+
+    private static void Configure(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {CreateTable};";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Parameters stay untyped so each value binds by its CLR type: long as integer, double as
+    /// real, string as text.
+    /// </summary>
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters)
+        {
+            command.Parameters.AddWithValue(name, DBNull.Value);
+        }
+
+        command.Prepare();
+        return command;
+    }
+
+    private SqliteDataReader? Find(string key, Kind? kind = null)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        select.Parameters["$key"].Value = key;
+        var reader = select.ExecuteReader(CommandBehavior.SingleRow);
+        if (reader.Read() && (kind is null || reader.GetInt64(0) == (long)kind))
+        {
+            return reader;
+        }
+
+        reader.Dispose();
+        return null;
+    }
+
+    private void Write(string key, Kind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        upsert.Parameters["$key"].Value = key;
+        upsert.Parameters["$kind"].Value = (long)kind;
+        upsert.Parameters["$value"].Value = value;
+        upsert.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,182 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Hexpop.Engine.Tests.Storage;
+
+public sealed class StoreRecoveryTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> log = [];
+
+    public StoreRecoveryTests() => StorePath = folder.File("player.db");
+
+    private string StorePath { get; }
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string> BrokenFiles() =>
+    [
+        "garbage",
+        "text",
+        "header then garbage",
+        "kv of another shape",
+        "kv with a rowid",
+        "no kv table",
+        "store cut in half",
+        "store missing its last bytes",
+    ];
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void BrokenFileIsMovedAsideIntactAndAFreshStoreStarts(string fixture)
+    {
+        var original = Fixture(fixture);
+        File.WriteAllBytes(StorePath, original);
+
+        using (var store = Open())
+        {
+            var aside = StorePath + ".broken-1";
+            var line = Assert.Single(log);
+            Assert.Contains(aside, line);
+            Assert.DoesNotContain('\n', line);
+            Assert.Equal(original, File.ReadAllBytes(aside));
+
+            Assert.False(store.HasKey("k0"));
+            store.SetInt("fresh", 9);
+        }
+
+        log.Clear();
+        using var reopened = Open();
+        Assert.Empty(log);
+        Assert.Equal(9, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void LaterBrokenFilesTakeTheNextFreeName()
+    {
+        File.WriteAllText(StorePath + ".broken-1", "an older copy the player kept");
+        File.WriteAllText(StorePath, "first broken file");
+        Open().Dispose();
+        File.WriteAllText(StorePath, "second broken file");
+        Open().Dispose();
+
+        Assert.Equal("an older copy the player kept", File.ReadAllText(StorePath + ".broken-1"));
+        Assert.Equal("first broken file", File.ReadAllText(StorePath + ".broken-2"));
+        Assert.Equal("second broken file", File.ReadAllText(StorePath + ".broken-3"));
+        Assert.Equal(2, log.Count);
+        Assert.Contains(StorePath + ".broken-2", log[0]);
+        Assert.Contains(StorePath + ".broken-3", log[1]);
+    }
+
+    [Fact]
+    public void CompanionFilesMoveAsideWithTheBrokenFile()
+    {
+        File.WriteAllText(StorePath, "broken");
+        File.WriteAllText(StorePath + "-wal", "its log");
+        File.WriteAllText(StorePath + "-shm", "its index");
+
+        Open().Dispose();
+
+        Assert.Equal("broken", File.ReadAllText(StorePath + ".broken-1"));
+        Assert.Equal("its log", File.ReadAllText(StorePath + ".broken-1-wal"));
+        Assert.Equal("its index", File.ReadAllText(StorePath + ".broken-1-shm"));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void LogWithoutItsDatabaseIsMovedAsideNotDeleted()
+    {
+        File.WriteAllBytes(StorePath, []);
+        File.WriteAllText(StorePath + "-wal", "frames of a lost database");
+
+        Open().Dispose();
+
+        Assert.Equal("frames of a lost database", File.ReadAllText(StorePath + ".broken-1-wal"));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void EmptyFileIsTakenAsANewStore()
+    {
+        File.WriteAllBytes(StorePath, []);
+
+        using var store = Open();
+        store.SetInt("a", 1);
+
+        Assert.Empty(log);
+        Assert.Equal(1, store.GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("parent is a file")]
+    [InlineData("path is a folder")]
+    public void UnusablePathThrowsNamingThePath(string fixture)
+    {
+        var blocker = folder.File("blocker");
+        string path;
+        if (fixture == "parent is a file")
+        {
+            File.WriteAllText(blocker, "a file");
+            path = Path.Combine(blocker, "player.db");
+        }
+        else
+        {
+            Directory.CreateDirectory(blocker);
+            path = blocker;
+        }
+
+        var error = Assert.ThrowsAny<IOException>(() => KeyValueStore.Open(path, log.Add));
+
+        Assert.Contains(path, error.Message);
+        Assert.Empty(log);
+        Assert.False(Path.Exists(blocker + ".broken-1"));
+    }
+
+    private KeyValueStore Open() => KeyValueStore.Open(StorePath, log.Add);
+
+    private byte[] Fixture(string name) => name switch
+    {
+        "garbage" => Enumerable.Range(0, 8192).Select(i => (byte)(i * 7919 >> 3)).ToArray(),
+        "text" => Encoding.UTF8.GetBytes("{\"level\": 3}\n"),
+        "header then garbage" => [.. Encoding.ASCII.GetBytes("SQLite format 3\0"), .. Enumerable.Repeat((byte)0xA5, 4080)],
+        "kv of another shape" => SqliteFile("CREATE TABLE kv(key TEXT, value TEXT); INSERT INTO kv VALUES('k0', 'v');"),
+        "kv with a rowid" => SqliteFile(
+            "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value); INSERT INTO kv VALUES('k0', 0, 1);"),
+        "no kv table" => SqliteFile("CREATE TABLE scores(k0 INTEGER); INSERT INTO scores VALUES(1);"),
+        "store cut in half" => CutStore(bytes => bytes.Length / 2),
+        "store missing its last bytes" => CutStore(bytes => bytes.Length - 500),
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
+    };
+
+    private byte[] SqliteFile(string sql)
+    {
+        var path = folder.File("fixture.db");
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes;
+    }
+
+    private byte[] CutStore(Func<byte[], int> keep)
+    {
+        var path = folder.File("fixture.db");
+        using (var store = KeyValueStore.Open(path))
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                store.SetString($"k{i}", new string((char)('a' + i % 26), 100));
+            }
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes[..keep(bytes)];
+    }
+}
