@@ -10,6 +10,7 @@ namespace Hexpop.Engine;
 public sealed class GameEngine
 {
     private const int MaxFixedStepsPerFrame = 17;
+    private const int MaxTeardownPasses = 8;
     private readonly EngineOptions options;
     private readonly List<GameObject> objects = [];
     private readonly List<GameObject> pendingObjects = [];
@@ -250,15 +251,29 @@ public sealed class GameEngine
         return true;
     }
 
-    /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
+    /// <summary>Destroys every object that does not survive scene loads, at once, with any made by their OnDestroy calls.</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var go in objects.Where(o => !o.IsDestroyed && o.transform.parent is null && !o.Persistent).ToList())
+        for (var pass = 0; ; pass++)
         {
-            DestroyNow(go);
-        }
+            var doomed = objects.Where(o => !o.IsDestroyed && o.transform.parent is null && !o.Persistent).ToList();
+            if (doomed.Count == 0)
+            {
+                return;
+            }
 
-        ProcessDestroys();
+            if (pass == MaxTeardownPasses)
+            {
+                throw new InvalidOperationException($"objects destroyed with the scene keep making new ones (\"{doomed[0].name}\")");
+            }
+
+            foreach (var go in doomed)
+            {
+                DestroyNow(go);
+            }
+
+            ProcessDestroys();
+        }
     }
 
     private void RunFixedSteps(double scaled)

@@ -127,10 +127,12 @@ internal sealed class Lifecycle
             }
         });
 
-    /// <summary>Takes a behaviour out of the world for good: OnDisable when live, then OnDestroy.</summary>
+    /// <summary>
+    /// Takes a behaviour out of the world for good: OnDisable when live, then OnDestroy; its routines
+    /// stop last, so any that OnDisable or OnDestroy started stop too.
+    /// </summary>
     public void Destroy(Behaviour behaviour)
     {
-        engine.Routines.StopOwnedBy(behaviour);
         if (behaviour.Live)
         {
             SetLive(behaviour, false);
@@ -140,6 +142,8 @@ internal sealed class Lifecycle
         {
             engine.Guard(behaviour, static b => b.OnDestroy());
         }
+
+        engine.Routines.StopOwnedBy(behaviour);
     }
 
     public void Compact()

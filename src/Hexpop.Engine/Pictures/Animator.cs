@@ -111,11 +111,25 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Takes the object's state as its rest, except values still as the last clip's end pose left them.</summary>
     private void CaptureRest()
     {
-        restScale = transform.localScale;
-        restPosition = transform.localPosition;
-        restAlpha = CurrentAlpha();
+        var left = Pose;
+        if (transform.localScale != restScale * left.scale)
+        {
+            restScale = transform.localScale;
+        }
+
+        if (transform.localPosition != restPosition + new Vector3(left.offset, 0f))
+        {
+            restPosition = transform.localPosition;
+        }
+
+        var alpha = CurrentAlpha();
+        if (alpha != restAlpha * left.alpha)
+        {
+            restAlpha = alpha;
+        }
     }
 
     private void Apply(AnimPose pose)

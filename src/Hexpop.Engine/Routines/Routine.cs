@@ -32,25 +32,31 @@ public sealed class Routine
         Condition = null;
     }
 
-    /// <summary>Runs until the next wait; answers the yielded value, or false-with-done when it ended.</summary>
+    /// <summary>
+    /// Runs until the next wait; answers the yielded value, or false when it ended. A body that stops
+    /// its own routine ends at that point, whatever it yields next.
+    /// </summary>
     internal bool Step(out object? yielded)
     {
-        while (stack.Count > 0)
+        while (!IsDone && stack.TryPeek(out var top))
         {
-            var top = stack.Peek();
-            if (top.MoveNext())
+            if (!top.MoveNext())
             {
-                if (top.Current is IEnumerator nested)
-                {
-                    stack.Push(nested);
-                    continue;
-                }
-
+                stack.TryPop(out _);
+            }
+            else if (IsDone)
+            {
+                break;
+            }
+            else if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+            }
+            else
+            {
                 yielded = top.Current;
                 return true;
             }
-
-            stack.Pop();
         }
 
         yielded = null;

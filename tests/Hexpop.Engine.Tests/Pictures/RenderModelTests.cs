@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Hexpop.Engine.Tests.Pictures;
+
+public sealed class RenderModelTests
+{
+    private const int Board = 1;
+    private const int Effects = 2;
+
+    public enum Change
+    {
+        Nothing,
+        MoveParent,
+        Colour,
+        SortingOrder,
+        MoveToEffects,
+        DeactivateParent,
+        Destroy,
+        OtherLayerSprite,
+        MoveCamera,
+    }
+
+    [Theory]
+    [InlineData(Change.Nothing, false, false)]
+    [InlineData(Change.MoveParent, true, false)]
+    [InlineData(Change.Colour, true, false)]
+    [InlineData(Change.SortingOrder, true, false)]
+    [InlineData(Change.MoveToEffects, true, true)]
+    [InlineData(Change.DeactivateParent, true, false)]
+    [InlineData(Change.Destroy, true, true)]
+    [InlineData(Change.OtherLayerSprite, false, true)]
+    [InlineData(Change.MoveCamera, true, true)]
+    public void Layer_version_grows_exactly_when_something_drawn_on_it_may_change(Change change, bool boardChanges, bool effectsChange)
+    {
+        var engine = new GameEngine();
+        var camera = engine.CreateObject("camera").AddComponent<Camera>();
+        var parent = engine.CreateObject("row");
+        var bubble = Renderer(engine, "bubble", Board, parent.transform);
+        var spark = Renderer(engine, "spark", Effects, null);
+        engine.Tick(0.02f);
+        var board = engine.Render.LayerVersion(Board);
+        var effects = engine.Render.LayerVersion(Effects);
+
+        Apply(engine, change, camera, parent, bubble, spark);
+        engine.Tick(0.02f);
+
+        Assert.Equal(boardChanges, engine.Render.LayerVersion(Board) != board);
+        Assert.Equal(effectsChange, engine.Render.LayerVersion(Effects) != effects);
+        Assert.Equal(change != Change.Destroy, engine.Render.Renderers.Contains(bubble));
+    }
+
+    private static void Apply(GameEngine engine, Change change, Camera camera, GameObject parent, SpriteRenderer bubble, SpriteRenderer spark)
+    {
+        switch (change)
+        {
+            case Change.MoveParent:
+                parent.transform.position = new Vector3(0f, 1f, 0f);
+                break;
+            case Change.Colour:
+                bubble.color = Color.red;
+                break;
+            case Change.SortingOrder:
+                bubble.sortingOrder = 5;
+                break;
+            case Change.MoveToEffects:
+                bubble.sortingLayer = Effects;
+                break;
+            case Change.DeactivateParent:
+                parent.SetActive(false);
+                break;
+            case Change.Destroy:
+                engine.Destroy(bubble.gameObject);
+                break;
+            case Change.OtherLayerSprite:
+                spark.sprite = Dot();
+                break;
+            case Change.MoveCamera:
+                camera.transform.position = new Vector3(0f, 0f, -5f);
+                break;
+        }
+    }
+
+    private static SpriteRenderer Renderer(GameEngine engine, string name, int layer, Transform? parent)
+    {
+        var renderer = engine.CreateObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.sprite = Dot();
+        renderer.sortingLayer = layer;
+        return renderer;
+    }
+
+    private static Sprite Dot() => new("dot", 1, 1, [255, 255, 255, 255]);
+}
