@@ -75,8 +75,9 @@ public sealed class Transform
             }
 
             parent.Refresh();
-            Matrix3x2.Invert(parent.world, out var inverse);
-            var xy = Vector2.Transform(new Vector2(value.X, value.Y), inverse);
+            var xy = Matrix3x2.Invert(parent.world, out var inverse)
+                ? Vector2.Transform(new Vector2(value.X, value.Y), inverse)
+                : new Vector2(value.X, value.Y) - parent.world.Translation;
             localPosition = new Vector3(xy, value.Z - parent.worldZ);
         }
     }
@@ -196,8 +197,10 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         Refresh();
-        Matrix3x2.Invert(world, out var inverse);
-        return new Vector3(Vector2.Transform(new Vector2(point.X, point.Y), inverse), point.Z - worldZ);
+        var xy = Matrix3x2.Invert(world, out var inverse)
+            ? Vector2.Transform(new Vector2(point.X, point.Y), inverse)
+            : new Vector2(point.X, point.Y) - world.Translation;
+        return new Vector3(xy, point.Z - worldZ);
     }
 
     public void Translate(Vector3 offset) => position += offset;

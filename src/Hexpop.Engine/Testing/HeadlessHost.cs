@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until the condition holds; fails after the given span of game (or, when frozen, unscaled) time.</summary>
+    /// <summary>Runs frames until the condition holds; fails after the given span of frame (unscaled) time.</summary>
     public void Until(Func<bool> condition, float maxSeconds = 30f, string? what = null)
     {
         var frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
