@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Hexpop.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private const int Balls = 8;
+    private const int Cells = 9;
+
+    [Fact]
+    public void OverlapCircleAll_orders_by_centre_distance_then_creation_and_honours_masks_and_triggers()
+    {
+        var scene = new PhysicsScene();
+        var far = scene.Circle("far", 0.9f, 0f, 0.35f, Balls);
+        var twinB = scene.Circle("twinB", 0f, -0.5f, 0.35f, Balls);
+        var near = scene.Circle("near", 0.2f, 0f, 0.35f, Balls);
+        var twinA = scene.Circle("twinA", 0f, 0.5f, 0.35f, Balls);
+        var cell = scene.Circle("cell", 0f, 0f, 0.3f, Cells, trigger: true);
+        scene.Circle("away", 3f, 0f, 0.35f, Balls);
+
+        Assert.Equal([cell, near, twinB, twinA, far], scene.Physics.OverlapCircleAll(Vector2.Zero, 0.6f));
+        Assert.Equal([near, twinB, twinA, far], scene.Physics.OverlapCircleAll(Vector2.Zero, 0.6f, LayerMask.GetMask(Balls)));
+        Assert.Equal([cell], scene.Physics.OverlapCircleAll(Vector2.Zero, 0.6f, 1 << Cells));
+        Assert.Same(cell, scene.Physics.OverlapCircle(Vector2.Zero, 0.6f));
+
+        scene.Physics.queriesHitTriggers = false;
+        Assert.Same(near, scene.Physics.OverlapCircle(Vector2.Zero, 0.6f));
+        Assert.Null(scene.Physics.OverlapCircle(Vector2.Zero, 0.6f, 1 << Cells));
+    }
+
+    [Theory]
+    [InlineData(0.005f, true)]
+    [InlineData(-0.005f, false)]
+    public void Overlap_tests_are_exact_for_circles_and_for_boxes_without_the_polygon_skin(float margin, bool hits)
+    {
+        var scene = new PhysicsScene();
+        scene.Circle("ball", 1f, 0f, 0.35f);
+        scene.Box("box", -1f, 0f, 0.6f, 0.6f);
+
+        Assert.Equal(hits, scene.Physics.OverlapCircleAll(Vector2.Zero, 0.65f + margin).Any(c => c.name == "ball"));
+        Assert.Equal(hits, scene.Physics.OverlapCircleAll(Vector2.Zero, 0.7f + margin).Any(c => c.name == "box"));
+    }
+
+    [Fact]
+    public void OverlapCircleNonAlloc_fills_the_callers_list_after_clearing_it()
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Circle("ball", 0f, 0f);
+        List<Collider2D> results = [ball, ball, ball];
+
+        Assert.Equal(1, scene.Physics.OverlapCircleNonAlloc(new Vector2(0.1f, 0f), 0.1f, results));
+        Assert.Equal([ball], results);
+        Assert.Equal(0, scene.Physics.OverlapCircleNonAlloc(new Vector2(5f, 0f), 0.1f, results));
+        Assert.Empty(results);
+    }
+
+    [Fact]
+    public void Queries_see_changes_made_this_frame()
+    {
+        var scene = new PhysicsScene();
+        var ball = scene.Circle("ball", 0f, 0f);
+        Assert.Same(ball, scene.Physics.OverlapPoint(Vector2.Zero));
+
+        ball.transform.position = new Vector3(2f, 0f, 0f);
+        Assert.Null(scene.Physics.OverlapPoint(Vector2.Zero));
+        Assert.Same(ball, scene.Physics.OverlapPoint(new Vector2(2f, 0f)));
+
+        ball.radius = 1f;
+        Assert.Same(ball, scene.Physics.OverlapPoint(new Vector2(2.9f, 0f)));
+
+        ball.enabled = false;
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(2f, 0f)));
+        ball.enabled = true;
+        ball.gameObject.SetActive(false);
+        Assert.Null(scene.Physics.OverlapPoint(new Vector2(2f, 0f)));
+    }
+
+    [Fact]
+    public void Static_colliders_follow_parent_moves_rotation_scale_and_offset()
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board");
+        var box = scene.Box("box", 0f, 0f, 1f, 0.2f);
+        box.transform.SetParent(board.transform);
+        box.offset = new Vector2(1f, 0f);
+        var circle = scene.Circle("circle", 0f, 3f, 0.5f);
+        circle.transform.SetParent(board.transform);
+
+        board.transform.localScale = new Vector3(2f, -0.5f, 1f);
+        board.transform.position = new Vector3(0f, 1f, 0f);
+        Assert.True(box.OverlapPoint(new Vector2(2.9f, 1f)), "offset and width doubled");
+        Assert.False(box.OverlapPoint(new Vector2(2f, 1.06f)), "height halved");
+        Assert.True(circle.OverlapPoint(new Vector2(0.9f, -0.5f)), "radius takes the larger |scale|, centre follows the parent");
+
+        board.transform.localScale = Vector3.One;
+        box.transform.rotation = 90f;
+        Assert.True(box.OverlapPoint(new Vector2(0f, 2.4f)), "the offset turns with the object");
+        Assert.False(box.OverlapPoint(new Vector2(1f, 1f)));
+    }
+
+    [Fact]
+    public void RaycastAll_lists_hits_nearest_first_with_points_normals_distances_and_fractions()
+    {
+        var scene = new PhysicsScene();
+        var far = scene.Box("far", 5f, 0f, 1f, 1f, Balls);
+        var near = scene.Circle("near", 2f, 0f, 0.5f, Balls);
+        var cell = scene.Circle("cell", 3.5f, 0f, 0.3f, Cells, trigger: true);
+        scene.Circle("off the line", 3f, 2f, 0.5f, Balls);
+
+        var hits = scene.Physics.RaycastAll(Vector2.Zero, new Vector2(2f, 0f), 10f);
+
+        Assert.Equal([near, cell, far], hits.Select(h => h.collider));
+        Assert.Equal(1.5f, hits[0].distance, 3);
+        Assert.Equal(0.15f, hits[0].fraction, 3);
+        Assert.Equal(new Vector2(1.5f, 0f), Round(hits[0].point));
+        Assert.Equal(new Vector2(-1f, 0f), Round(hits[0].normal));
+        Assert.Equal(4.5f, hits[2].distance, 3);
+        Assert.Same(near.transform, hits[0].transform);
+
+        Assert.Equal([near, far], scene.Physics.RaycastAll(Vector2.Zero, Vector2.UnitX, 10f, 1 << Balls).Select(h => h.collider));
+        Assert.Same(cell, scene.Physics.Raycast(new Vector2(3f, 0f), Vector2.UnitX).collider);
+        Assert.False(scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 1f));
+        scene.Physics.queriesHitTriggers = false;
+        Assert.Same(far, scene.Physics.Raycast(new Vector2(3f, 0f), Vector2.UnitX).collider);
+    }
+
+    [Fact]
+    public void LinecastAll_stops_at_the_end_point_and_equal_distances_go_by_creation_order()
+    {
+        var scene = new PhysicsScene();
+        var first = scene.Box("first", 2f, 0f, 1f, 1f);
+        var second = scene.Box("second", 2f, 0f, 1f, 0.5f);
+        scene.Box("beyond", 6f, 0f, 1f, 1f);
+
+        var hits = scene.Physics.LinecastAll(Vector2.Zero, new Vector2(4f, 0f));
+
+        Assert.Equal([first, second], hits.Select(h => h.collider));
+        Assert.All(hits, h => Assert.Equal(0.375f, h.fraction, 3));
+        Assert.Same(first, scene.Physics.Linecast(Vector2.Zero, new Vector2(4f, 0f)).collider);
+    }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_does_not_report_it()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("around", 0f, 0f, 2f, 2f);
+        scene.Circle("ring", 0f, 0f, 0.5f);
+        var ahead = scene.Box("ahead", 3f, 0f, 1f, 1f);
+
+        Assert.Equal([ahead], scene.Physics.RaycastAll(Vector2.Zero, Vector2.UnitX).Select(h => h.collider));
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+}
