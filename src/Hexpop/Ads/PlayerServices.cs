@@ -1,0 +1,34 @@
+using Hexpop.Engine;
+using Hexpop.Platform;
+using Hexpop.Rewards;
+
+namespace Hexpop.Ads;
+
+/// <summary>
+/// Puts the player data, the ad controller, the attribution component and the HUD coin and cash
+/// counters into the scene being built. The first call on an engine also sets up its outside
+/// services: the local stand-ins, from <c>data/remote-config.json</c> and the run's settings,
+/// unless services were installed before (tests install scripted ones).
+/// </summary>
+public static class PlayerServices
+{
+    public static PlayerServiceObjects AddTo(GameEngine engine, Transform hudCanvas, ServiceSettings settings)
+    {
+        if (!Services.IsInstalled(engine))
+        {
+            var file = PlatformSettingsFile.Read(Path.Combine(engine.Resources.DataFolder, PlatformSettingsFile.FileName), engine.Log);
+            Services.Install(engine, LocalServices.Create(engine, file, settings));
+        }
+
+        var counters = HudCounters.Build(hudCanvas);
+        var holder = engine.CreateObject("GlobalDataHandler");
+        var playerData = holder.AddComponent<GlobalDataHandler>();
+        playerData.coinText = counters.CoinText;
+        playerData.paypalText = counters.PaypalText;
+        holder.AddComponent<PaypalBoxSwitch>().paypalBox = counters.PaypalBox;
+
+        var ads = engine.CreateObject("ADController").AddComponent<ADController>();
+        engine.CreateObject("AttributionCheck").AddComponent<AttributionCheck>();
+        return new PlayerServiceObjects(playerData, ads, counters);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hexpop.Platform;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,11 @@
+namespace Hexpop.Platform;
+
+public enum AttributionLogLevel
+{
+    Verbose,
+    Debug,
+    Info,
+    Warn,
+    Error,
+    Suppress,
+}

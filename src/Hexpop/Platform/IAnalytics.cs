@@ -1,0 +1,7 @@
+namespace Hexpop.Platform;
+
+/// <summary>The analytics service; the game only initialises it.</summary>
+public interface IAnalytics
+{
+    void Initialize();
+}

@@ -1,0 +1,8 @@
+namespace Hexpop.Platform;
+
+public enum ReviewErrorCode
+{
+    NoError,
+    NetworkError,
+    ServiceUnavailable,
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Hexpop.Art;
+using Hexpop.Engine;
+
+namespace Hexpop.Rewards;
+
+/// <summary>
+/// The HUD's coin counter (top left) and cash counter (top right): a panel with an icon and a
+/// number each. The cash box starts hidden; cash mode shows it.
+/// </summary>
+public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinText, GameObject PaypalBox, Image PaypalIcon, Text PaypalText)
+{
+    private static readonly Vector2 BoxSize = new(340f, 110f);
+    private static readonly Color Panel = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>Builds both counters under a canvas (or any widget) transform.</summary>
+    public static HudCounters Build(Transform canvas)
+    {
+        var engine = canvas.gameObject.engine;
+        var (coinBox, coinIcon, coinText) = Box(engine, canvas, "CoinBox", 0f, ArtNames.Coin);
+        var (paypalBox, paypalIcon, paypalText) = Box(engine, canvas, "PaypalBox", 1f, ArtNames.Banknote);
+        coinText.text = "0";
+        paypalText.text = GlobalDataHandler.CashText(0f);
+        paypalBox.SetActive(false);
+        return new HudCounters(coinBox, coinIcon, coinText, paypalBox, paypalIcon, paypalText);
+    }
+
+    private static (GameObject Box, Image Icon, Text Number) Box(GameEngine engine, Transform canvas, string name, float side, string picture)
+    {
+        var box = engine.CreateObject(name, canvas);
+        var rect = box.AddComponent<RectTransform>();
+        rect.anchor = new Vector2(side, 1f);
+        rect.pivot = new Vector2(side, 1f);
+        rect.anchoredPosition = new Vector2(side == 0f ? 30f : -30f, -30f);
+        rect.sizeDelta = BoxSize;
+        var panel = box.AddComponent<Image>();
+        panel.color = Panel;
+        panel.raycastTarget = false;
+
+        var iconObject = engine.CreateObject(name.Replace("Box", "Icon", StringComparison.Ordinal), box.transform);
+        var iconRect = iconObject.AddComponent<RectTransform>();
+        iconRect.anchor = new Vector2(0f, 0.5f);
+        iconRect.pivot = new Vector2(0f, 0.5f);
+        iconRect.anchoredPosition = new Vector2(12f, 0f);
+        iconRect.sizeDelta = new Vector2(86f, 86f);
+        var icon = iconObject.AddComponent<Image>();
+        icon.sprite = ArtLibrary.Get(picture);
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+
+        var numberObject = engine.CreateObject(name.Replace("Box", "Text", StringComparison.Ordinal), box.transform);
+        var numberRect = numberObject.AddComponent<RectTransform>();
+        numberRect.anchorMin = Vector2.Zero;
+        numberRect.anchorMax = Vector2.One;
+        numberRect.anchoredPosition = new Vector2(50f, 0f);
+        numberRect.sizeDelta = new Vector2(-120f, -16f);
+        var number = numberObject.AddComponent<Text>();
+        number.fontSize = 56f;
+        number.alignment = TextAnchor.MiddleRight;
+        number.outlineColor = Color.black;
+        number.outlineWidth = 2f;
+        return (box, icon, number);
+    }
+}

@@ -1,0 +1,26 @@
+using Hexpop.Engine;
+
+namespace Hexpop.Rewards;
+
+/// <summary>
+/// Shows the HUD cash box only in cash mode: on its first frame and whenever cash mode is
+/// re-applied. The scene's HUD manager takes this over once it holds the cash box itself.
+/// </summary>
+public sealed class PaypalBoxSwitch : Behaviour, ICashModeHud
+{
+    public GameObject? paypalBox { get; set; }
+
+    public GlobalDataHandler? gdHandler { get; private set; }
+
+    public void checkUI()
+    {
+        if (paypalBox is { IsDestroyed: false } box && gdHandler is { IsDestroyed: false } playerData)
+        {
+            box.SetActive(playerData.isPayPalActive);
+        }
+    }
+
+    protected override void Awake() => gdHandler = engine.FindObjectOfType<GlobalDataHandler>();
+
+    protected override void Start() => checkUI();
+}

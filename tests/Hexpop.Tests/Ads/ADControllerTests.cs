@@ -1,0 +1,185 @@
+using Hexpop.Ads;
+using Hexpop.Engine.Testing;
+using Hexpop.Platform;
+using Hexpop.Tests.Platform;
+
+namespace Hexpop.Tests.Ads;
+
+public class ADControllerTests
+{
+    [Theory]
+    [InlineData("open reward close", "granted")]
+    [InlineData("open close reward", "granted")]
+    [InlineData("open close wait reward", "granted")]
+    [InlineData("open close late reward", "not granted")]
+    [InlineData("open close", "not granted")]
+    [InlineData("fail", "not granted")]
+    public void A_rewarded_request_is_granted_only_for_a_reward_report_within_the_grace(string reports, string outcome)
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.Requester.Request();
+        scene.Host.Frames(1);
+
+        foreach (var report in reports.Split(' '))
+        {
+            Play(scene, report);
+        }
+
+        scene.Host.Seconds(0.5f);
+        Assert.Equal([outcome], scene.Requester.Outcomes);
+        Assert.Equal(1, scene.ScriptedAds.Count("ads.showRewarded"));
+    }
+
+    [Fact]
+    public void A_late_reward_stays_flagged_until_the_next_request_clears_it()
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.Requester.Request();
+        scene.Host.Frames(1);
+        foreach (var report in new[] { "open", "close", "late", "reward" })
+        {
+            Play(scene, report);
+        }
+
+        Assert.True(scene.Ads.isRewardedGet);
+        scene.Requester.Request();
+        Assert.False(scene.Ads.isRewardedGet);
+        Assert.False(scene.Ads.isRewardedCallback);
+    }
+
+    [Theory]
+    [InlineData("rewarded", 0f, 0f)]
+    [InlineData("rewarded", 0.5f, 1f)]
+    [InlineData("rewarded", 1f, 1f)]
+    [InlineData("interstitial", 0f, 0f)]
+    [InlineData("interstitial", 0.3f, 1f)]
+    public void A_full_screen_ad_freezes_and_mutes_the_game_and_a_muted_game_stays_muted(string kind, float volume, float volumeAfter)
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.Engine.Audio.masterVolume = volume;
+
+        Play(scene, kind == "rewarded" ? "open" : "shown");
+        Assert.Equal(0f, scene.Engine.Audio.masterVolume);
+        Assert.Equal(0f, scene.Engine.Time.timeScale);
+        Play(scene, kind == "rewarded" ? "close" : "closed");
+
+        Assert.Equal(volumeAfter, scene.Engine.Audio.masterVolume);
+        Assert.Equal(1f, scene.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void A_video_that_fails_to_show_leaves_volume_and_time_scale_alone()
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.Engine.Audio.masterVolume = 0.5f;
+        scene.Engine.Time.timeScale = 0.5f;
+        scene.Requester.Request();
+
+        Play(scene, "fail");
+        scene.Host.Seconds(0.5f);
+
+        Assert.Equal(0.5f, scene.Engine.Audio.masterVolume);
+        Assert.Equal(0.5f, scene.Engine.Time.timeScale);
+        Assert.Equal("not granted", scene.Requester.Outcome);
+    }
+
+    [Fact]
+    public void No_video_available_ends_the_request_at_once_without_showing_one()
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.ScriptedAds.RewardedAvailable = false;
+
+        scene.Requester.Request();
+
+        Assert.Equal("not granted", scene.Requester.Outcome);
+        Assert.Equal(0, scene.ScriptedAds.Count("ads.showRewarded"));
+    }
+
+    [Fact]
+    public void An_interstitial_is_loaded_2_s_after_the_first_frame_and_again_after_every_close_and_failure()
+    {
+        using var scene = PlayerScene.WithScripted();
+        var ads = scene.ScriptedAds;
+        scene.Host.Frames(1);
+        scene.Host.Seconds(1.9f);
+        Assert.Equal(0, ads.Count("ads.loadInterstitial"));
+        scene.Host.Seconds(0.2f);
+        Assert.Equal(1, ads.Count("ads.loadInterstitial"));
+
+        ads.InterstitialLoadFailed();
+        Assert.Equal(2, ads.Count("ads.loadInterstitial"));
+        ads.InterstitialShowFailed();
+        Assert.Equal(3, ads.Count("ads.loadInterstitial"));
+        ads.InterstitialShown();
+        ads.InterstitialClosed();
+        Assert.Equal(4, ads.Count("ads.loadInterstitial"));
+
+        Assert.Equal(2, scene.Host.Lines.Count(l => l == ScriptedAdMediation.NoFill.ToString()));
+    }
+
+    [Fact]
+    public void After_scene_reloads_each_report_is_handled_once()
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.Reload();
+        scene.Reload();
+        scene.Host.Frames(1);
+        var ads = scene.ScriptedAds;
+        var loads = ads.Count("ads.loadInterstitial");
+
+        ads.InterstitialLoadFailed();
+        scene.Remote.Values["AdsActive"] = 1f;
+        scene.Remote.CompleteFetch();
+
+        Assert.Equal(loads + 1, ads.Count("ads.loadInterstitial"));
+        Assert.Equal(1, ads.Count("ads.banner:Standard:Bottom"));
+    }
+
+    [Fact]
+    public void Without_an_ADController_a_request_ends_without_reward()
+    {
+        using var host = new HeadlessHost(temporaryStore: true);
+        Services.Install(host.Engine, new ScriptedServices().Services);
+        var requester = host.Engine.CreateObject("Requester").AddComponent<Requester>();
+
+        requester.Request();
+        AdService.Of(host.Engine).adActive = false;
+        AdService.Of(host.Engine).ShowRewardedVideo();
+        host.Frames(1);
+
+        Assert.Equal("not granted", requester.Outcome);
+        Assert.Contains(host.Lines, l => l.Contains("no ADController", StringComparison.Ordinal));
+    }
+
+    private static void Play(PlayerScene scene, string report)
+    {
+        var ads = scene.ScriptedAds;
+        switch (report)
+        {
+            case "open": ads.Opened(); break;
+            case "close": ads.Closed(); break;
+            case "reward": ads.Rewarded(); break;
+            case "fail": ads.ShowFailed(); break;
+            case "shown": ads.InterstitialShown(); break;
+            case "closed": ads.InterstitialClosed(); break;
+            case "wait": scene.Host.Seconds(0.1f); break;
+            case "late": scene.Host.Seconds(0.4f); break;
+            default: throw new ArgumentException(report, nameof(report));
+        }
+
+        if (scene.Engine.Time.timeScale > 0f)
+        {
+            scene.Host.Frames(1);
+        }
+        else
+        {
+            scene.Realtime(0.05f);
+        }
+    }
+}
