@@ -1,0 +1,6 @@
+namespace Hexpop.Levels;
+
+public interface ITargetCheck
+{
+    bool CheckTargetComplete();
+}

@@ -1,0 +1,81 @@
+using System.Text;
+using Hexpop.Engine;
+using Hexpop.LevelGen;
+using Hexpop.Levels;
+
+// Writes data/levels/1.txt .. 100.txt. Same seed, same files.
+const int Seed = 20517;
+const int LevelCount = 100;
+
+var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+var kinds = new Kinds(CatalogueLoader.Load(File.ReadAllText(Path.Combine(root, "data", "catalogue.json"))).items);
+var folder = Path.Combine(root, "data", "levels");
+Directory.CreateDirectory(folder);
+for (var number = 1; number <= LevelCount; number++)
+{
+    var random = new RandomSource(Seed * 1000 + number);
+    var plan = LevelPlan.For(number, random);
+    var designer = new Designer(kinds, plan, random);
+    var board = designer.Build();
+    var text = Write(plan, board, designer.TopPetRow);
+    Check(number, text, plan);
+    File.WriteAllText(Path.Combine(folder, $"{number}.txt"), text);
+    Console.WriteLine($"{number,3}: {plan.Mode,-10} {plan.Rows,2} rows, {plan.Colors.Length} colours, {plan.Shape}/{plan.Pattern}");
+}
+
+string Write(LevelPlan plan, Board board, int topPetRow)
+{
+    var work = Scoring.WorkBalls(board, kinds, plan.Mode == TargetType.RescuePets ? topPetRow : 0);
+    var (one, two, three) = Scoring.Stars(work);
+    var fireLamp = plan.Number >= Introductions.Fire ? 1 : 0;
+    var growLamp = plan.Number >= Introductions.Grow ? 1 : 0;
+    var text = new StringBuilder()
+        .Append($"MODE {(int)plan.Mode}\n")
+        .Append($"SIZE {Board.Columns}/{board.Rows}\n")
+        .Append($"LIMIT 0/{Scoring.Moves(work)}\n")
+        .Append($"COLOR LIMIT {PaletteSize(board)}\n")
+        .Append($"STARS {one}/{two}/{three}\n")
+        .Append($"POWERUPS 0/{fireLamp}/{growLamp}\n");
+    for (var r = 0; r < board.Rows; r++)
+    {
+        text.Append(string.Join(' ', Enumerable.Range(0, Board.Columns).Select(c => board[r, c]))).Append('\n');
+    }
+
+    return text.ToString();
+}
+
+int PaletteSize(Board board) =>
+    board.All().Select(p => board[p.Row, p.Col])
+        .Where(v => v != 0 && kinds.Items[v].itemType is ItemTypes.Simple or ItemTypes.Cub)
+        .Select(v => kinds.ColorOf(v))
+        .Where(c => c is not (ItemColor.random or ItemColor.Unbreakable))
+        .Distinct()
+        .Count();
+
+void Check(int number, string text, LevelPlan plan)
+{
+    LevelData.ResetForTests();
+    LevelData.ProcessGameDataFromString(text, kinds.Items, new RandomSource(0));
+    if (LevelData.maxRows != plan.Rows || LevelData.colorsDict.Count == 0)
+    {
+        throw new InvalidOperationException($"level {number} does not read back as written");
+    }
+
+    if (plan.Mode == TargetType.RescuePets && LevelData.GetTotalTargetCount() == 0)
+    {
+        throw new InvalidOperationException($"level {number} has no pets");
+    }
+}
+
+static string FindRepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Hexpop.sln")))
+        {
+            return dir.FullName;
+        }
+    }
+
+    throw new InvalidOperationException("run inside the repository or pass its folder");
+}
