@@ -1,0 +1,113 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+
+namespace Hexpop.Art;
+
+/// <summary>Every picture's recipe under its name, in a fixed order.</summary>
+internal static class ArtCatalogue
+{
+    private static readonly Powerups[] Powers = [Powerups.FIRE, Powerups.GROW, Powerups.WATER, Powerups.TRIPLE];
+
+    public static readonly IReadOnlyList<(string Name, Func<string, Sprite> Make)> Recipes = Build();
+
+    public static readonly IReadOnlyDictionary<string, Vector4> Slices = new Dictionary<string, Vector4>
+    {
+        [ArtNames.Panel] = UiArt.PanelSlice,
+        [ArtNames.ButtonGreen] = UiArt.ButtonSlice,
+        [ArtNames.ButtonOrange] = UiArt.ButtonSlice,
+        [ArtNames.ButtonBlue] = UiArt.ButtonSlice,
+        [ArtNames.ButtonGrey] = UiArt.ButtonSlice,
+        [ArtNames.BarBack] = UiArt.BarSlice,
+        [ArtNames.BarFill] = UiArt.BarSlice,
+    };
+
+    /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Aliases = BuildAliases();
+
+    private static Dictionary<string, string> BuildAliases()
+    {
+        var aliases = new Dictionary<string, string>
+        {
+            ["ball/random"] = ArtNames.RandomBall,
+            ["breakable/3"] = ArtNames.Shell,
+            ["breakable/2"] = ArtNames.ShellCracked,
+            ["breakable/1"] = ArtNames.ShellBroken,
+            ["unbreakable"] = ArtNames.Stone,
+            ["rotation"] = ArtNames.RotationCentre,
+        };
+        foreach (var colour in BallPalette.Colours)
+        {
+            aliases["ball/" + colour] = ArtNames.Ball(colour);
+            aliases["cub/" + colour] = ArtNames.Pet(colour);
+        }
+
+        foreach (var power in Powers)
+        {
+            aliases["extra/" + power] = ArtNames.PowerBall(power);
+        }
+
+        return aliases;
+    }
+
+    private static List<(string, Func<string, Sprite>)> Build()
+    {
+        var recipes = new List<(string, Func<string, Sprite>)>();
+        foreach (var colour in BallPalette.Colours)
+        {
+            recipes.Add((ArtNames.Ball(colour), n => BallArt.Ball(n, colour)));
+        }
+
+        foreach (var colour in BallPalette.Colours)
+        {
+            recipes.Add((ArtNames.Pet(colour), n => PetArt.Pet(n, colour)));
+        }
+
+        foreach (var power in Powers)
+        {
+            recipes.Add((ArtNames.Mark(power), n => MarkArt.Overlay(n, power)));
+            recipes.Add((ArtNames.PowerBall(power), n => MarkArt.Ball(n, power)));
+        }
+
+        recipes.AddRange(
+        [
+            (ArtNames.Shell, n => SpecialArt.Shell(n, 0)),
+            (ArtNames.ShellCracked, n => SpecialArt.Shell(n, 1)),
+            (ArtNames.ShellBroken, n => SpecialArt.Shell(n, 2)),
+            (ArtNames.CracksLight, n => SpecialArt.CrackOverlay(n, 1)),
+            (ArtNames.CracksHeavy, n => SpecialArt.CrackOverlay(n, 2)),
+            (ArtNames.Stone, SpecialArt.Stone),
+            (ArtNames.Lightning, SpecialArt.Lightning),
+            (ArtNames.LightningOverlay, SpecialArt.LightningOverlay),
+            (ArtNames.Cloud, SpecialArt.Cloud),
+            (ArtNames.CloudOverlay, SpecialArt.CloudOverlay),
+            (ArtNames.RandomBall, SpecialArt.RandomBall),
+            (ArtNames.BlackHole, SpecialArt.BlackHole),
+            (ArtNames.RotationCentre, SpecialArt.RotationCentre),
+            (ArtNames.TargetStar, IconArt.TargetStar),
+            (ArtNames.Coin, IconArt.Coin),
+            (ArtNames.Banknote, IconArt.Banknote),
+            (ArtNames.Gem, IconArt.Gem),
+            (ArtNames.Panel, UiArt.Panel),
+            (ArtNames.ButtonGreen, n => UiArt.Button(n, UiTones.Green)),
+            (ArtNames.ButtonOrange, n => UiArt.Button(n, UiTones.Orange)),
+            (ArtNames.ButtonBlue, n => UiArt.Button(n, UiTones.Blue)),
+            (ArtNames.ButtonGrey, n => UiArt.Button(n, UiTones.Grey)),
+            (ArtNames.IconButton, n => UiArt.IconButton(n, UiTones.Blue)),
+            (ArtNames.BarBack, UiArt.BarBack),
+            (ArtNames.BarFill, UiArt.BarFill),
+            (ArtNames.AimDot, UiArt.AimDot),
+            (ArtNames.Particle, UiArt.Particle),
+            (ArtNames.Sparkle, UiArt.Sparkle),
+            (ArtNames.Confetti, UiArt.Confetti),
+            (ArtNames.Launcher, FieldArt.Launcher),
+            (ArtNames.Pot, FieldArt.Pot),
+            (ArtNames.Wall, FieldArt.Wall),
+            (ArtNames.TopBorder, FieldArt.TopBorder),
+            (ArtNames.Backgrounds[0], BackgroundArt.Sky),
+            (ArtNames.Backgrounds[1], BackgroundArt.Ocean),
+            (ArtNames.Backgrounds[2], BackgroundArt.Sunset),
+        ]);
+        return recipes;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+
+namespace Hexpop.Art;
+
+/// <summary>
+/// Every picture of the game by a stable name, painted on first use and kept. Painting is
+/// deterministic: the same name always gives the same pixels.
+/// <list type="bullet">
+/// <item>Board items (balls, pets, power-up balls and marks, shells, cracks, specials, the target star):
+/// 128 x 128 at <see cref="BallPixelsPerUnit"/>, so one is a board cell (0.703 units) across; the pivot is the ball's middle.</item>
+/// <item>Field pieces (launcher, pot, wall, top border): screen scale of a 1080 x 1920 picture (137 px a unit);
+/// the wall is the same in every row and the top border in every column, so they stretch.</item>
+/// <item>Widgets: their pixel size is their size on the 1080 x 1920 canvas. The panel is nine-sliced, buttons
+/// and bars are sliced left and right only (<see cref="SliceBorder"/>).</item>
+/// <item>Backgrounds: 540 x 960, soft enough to be drawn stretched over the whole 9:16 picture.</item>
+/// </list>
+/// </summary>
+public static class ArtLibrary
+{
+    private static readonly Dictionary<string, Func<string, Sprite>> Recipes =
+        ArtCatalogue.Recipes.ToDictionary(r => r.Name, r => r.Make);
+
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
+
+    /// <summary>Ball-like sprites are 128 pixels across and this many per world unit (0.703 units across).</summary>
+    public const float BallPixelsPerUnit = BallArt.PixelsPerUnit;
+
+    /// <summary>All sprite names, in a fixed order (the host packs them into one atlas).</summary>
+    public static IReadOnlyList<string> Names { get; } = ArtCatalogue.Recipes.Select(r => r.Name).ToArray();
+
+    public static int BackgroundCount => ArtNames.Backgrounds.Count;
+
+    public static bool Has(string name) => Recipes.ContainsKey(Canonical(name));
+
+    /// <summary>
+    /// The picture by its name, or by the name the ball catalogue gives it ("ball/BLUE", "cub/RED",
+    /// "extra/FIRE", "breakable/1" to "breakable/3", "unbreakable", "rotation", "ball/random").
+    /// </summary>
+    /// <exception cref="KeyNotFoundException">No picture has this name.</exception>
+    public static Sprite Get(string name) =>
+        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => Create(n))).Value;
+
+    public static Sprite Ball(ItemColor colour) =>
+        colour == ItemColor.Unbreakable ? Get(ArtNames.Stone) : Get(ArtNames.Ball(colour));
+
+    public static Sprite Pet(ItemColor colour) => Get(ArtNames.Pet(colour));
+
+    /// <summary>The mark laid over a ball that carries the power-up.</summary>
+    public static Sprite Mark(Powerups power) => Get(ArtNames.Mark(power));
+
+    /// <summary>The power-up as a ball item of its own.</summary>
+    public static Sprite PowerBall(Powerups power) => Get(ArtNames.PowerBall(power));
+
+    /// <summary>The backdrop of a skin; skin numbers wrap around the available pictures.</summary>
+    public static Sprite Background(int skin) =>
+        Get(ArtNames.Backgrounds[(skin % BackgroundCount + BackgroundCount) % BackgroundCount]);
+
+    /// <summary>Nine-slice borders (left, bottom, right, top) in pixels for a widget picture; zero when it is drawn stretched.</summary>
+    public static Vector4 SliceBorder(string name) => ArtCatalogue.Slices.GetValueOrDefault(name);
+
+    /// <summary>Paints every picture now, several at once (each picture on its own, so the result is the same); the host calls it before packing the atlas.</summary>
+    public static void PaintAll() => Parallel.ForEach(Names, name => Get(name));
+
+    /// <summary>Paints the picture afresh, bypassing the cache.</summary>
+    internal static Sprite Create(string name)
+    {
+        var canonical = Canonical(name);
+        return Recipes.TryGetValue(canonical, out var make) ? make(canonical) : throw new KeyNotFoundException($"no picture named \"{name}\"");
+    }
+
+    private static string Canonical(string name) => ArtCatalogue.Aliases.GetValueOrDefault(name, name);
+}

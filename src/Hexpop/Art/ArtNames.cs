@@ -1,0 +1,74 @@
+using Hexpop.Levels;
+
+namespace Hexpop.Art;
+
+/// <summary>The stable names of the game's pictures.</summary>
+public static class ArtNames
+{
+    public const string Shell = "shell";
+    public const string ShellCracked = "shell_crack1";
+    public const string ShellBroken = "shell_crack2";
+    public const string CracksLight = "cracks1";
+    public const string CracksHeavy = "cracks2";
+    public const string Stone = "stone";
+    public const string Lightning = "lightning";
+    public const string LightningOverlay = "lightning_overlay";
+    public const string Cloud = "cloud";
+    public const string CloudOverlay = "cloud_overlay";
+    public const string RandomBall = "ball_random";
+    public const string BlackHole = "black_hole";
+    public const string RotationCentre = "rotation_centre";
+
+    public const string TargetStar = "target_star";
+    public const string Coin = "coin";
+    public const string Banknote = "banknote";
+    public const string Gem = "gem";
+
+    public const string Panel = "panel";
+    public const string ButtonGreen = "button_green";
+    public const string ButtonOrange = "button_orange";
+    public const string ButtonBlue = "button_blue";
+    public const string ButtonGrey = "button_grey";
+    public const string IconButton = "icon_button";
+    public const string BarBack = "bar_back";
+    public const string BarFill = "bar_fill";
+
+    public const string AimDot = "aim_dot";
+    public const string Particle = "particle";
+    public const string Sparkle = "sparkle";
+    public const string Confetti = "confetti";
+
+    public const string Launcher = "launcher";
+    public const string Pot = "pot";
+    public const string Wall = "wall";
+    public const string TopBorder = "top_border";
+
+    /// <summary>Background skins in store order.</summary>
+    public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];
+
+    public static string Ball(ItemColor colour) => "ball_" + ColourWord(colour);
+
+    public static string Pet(ItemColor colour) => "pet_" + ColourWord(colour);
+
+    /// <summary>The power-up mark laid over a ball.</summary>
+    public static string Mark(Powerups power) => "mark_" + PowerWord(power);
+
+    /// <summary>The power-up as a ball item of its own.</summary>
+    public static string PowerBall(Powerups power) => "power_" + PowerWord(power);
+
+    private static string ColourWord(ItemColor colour) => colour switch
+    {
+        ItemColor.BLUE or ItemColor.GREEN or ItemColor.RED or ItemColor.VIOLET or ItemColor.YELLOW or ItemColor.ORANGE =>
+            colour.ToString().ToLowerInvariant(),
+        _ => throw new ArgumentOutOfRangeException(nameof(colour), colour, "not a ball colour"),
+    };
+
+    private static string PowerWord(Powerups power) => power switch
+    {
+        Powerups.FIRE => "fire",
+        Powerups.GROW => "grow",
+        Powerups.WATER => "water",
+        Powerups.TRIPLE => "triple",
+        _ => throw new ArgumentOutOfRangeException(nameof(power), power, "no picture for this power-up"),
+    };
+}

@@ -1,0 +1,7 @@
+namespace Hexpop.Art;
+
+internal enum FilterKind
+{
+    LowPass,
+    BandPass,
+}

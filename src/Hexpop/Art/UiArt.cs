@@ -1,0 +1,120 @@
+using System.Numerics;
+using Hexpop.Engine;
+
+namespace Hexpop.Art;
+
+/// <summary>Widget pictures for the 1080 x 1920 canvas: panels, buttons, bars, and the soft dots the effects tint.</summary>
+internal static class UiArt
+{
+    /// <summary>Slice borders (left, bottom, right, top) in pixels.</summary>
+    public static readonly Vector4 PanelSlice = new(56f);
+    public static readonly Vector4 ButtonSlice = new(64f, 0f, 64f, 0f);
+    public static readonly Vector4 BarSlice = new(24f, 0f, 24f, 0f);
+
+    public static Sprite Panel(string name)
+    {
+        var canvas = new PixelCanvas(192, 192);
+        var min = new Vector2(12f, 10f);
+        var max = new Vector2(180f, 176f);
+        var outer = Shape.RoundedRect(min, max, 38f);
+        canvas.Shadow(outer, new Vector2(0f, 5f), 6f, Ink.Hex(0x101840, 0.5f));
+        canvas.Fill(outer, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, Ink.Hex(0x7A9CFF)), (0.5f, Ink.Hex(0x4F6EE6)), (1f, Ink.Hex(0x3448B8)))));
+        canvas.Fill(outer.Grow(-1.5f).Outline(2f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 40f), 38f)), Ink.White, 0.5f);
+        var inner = Shape.RoundedRect(min + new Vector2(9f), max - new Vector2(9f, 11f), 30f);
+        canvas.Fill(inner.Grow(1.5f), Ink.Hex(0x2A3A90), 0.8f);
+        canvas.Fill(inner, Paint.Vertical(min.Y + 9f, max.Y - 11f, Gradient.Of((0f, Ink.Hex(0xFFFFFF)), (0.3f, Ink.Hex(0xF6F8FF)), (1f, Ink.Hex(0xDDE4FA)))));
+        canvas.FillAtop(inner.Outline(5f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 34f), 30f)), Paint.Solid(Ink.Hex(0x8090C8)), 0.25f, 3f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite Button(string name, Tone tone)
+    {
+        var canvas = new PixelCanvas(320, 128);
+        var min = new Vector2(10f, 10f);
+        var max = new Vector2(310f, 108f);
+        var face = Shape.RoundedRect(min, max, 46f);
+        var lip = face.Move(new Vector2(0f, 8f));
+        canvas.Shadow(lip, new Vector2(0f, 3f), 4f, Ink.Black.Alpha(0.4f));
+        canvas.Fill(lip.Grow(2f), tone.Deep);
+        canvas.Fill(face.Grow(2f), tone.Deep);
+        canvas.Fill(lip, tone.Dark);
+        canvas.Fill(face, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, tone.Light), (0.55f, tone.Base), (1f, tone.Dark.Shade(0.15f)))));
+        var gloss = Shape.RoundedRect(min + new Vector2(16f, 6f), new Vector2(max.X - 16f, min.Y + 42f), 22f);
+        canvas.Fill(gloss, Paint.Vertical(min.Y + 6f, min.Y + 42f, Gradient.Between(Ink.White.Alpha(0.65f), Ink.White.Alpha(0.08f))), softness: 1.5f);
+        canvas.Fill(face.Outline(2f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 30f), 46f)), Ink.White, 0.35f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite IconButton(string name, Tone tone)
+    {
+        var canvas = new PixelCanvas(128, 128);
+        var c = new Vector2(64f, 60f);
+        const float r = 52f;
+        var face = Shape.Circle(c, r);
+        var lip = face.Move(new Vector2(0f, 6f));
+        canvas.Shadow(lip, new Vector2(0f, 3f), 3f, Ink.Black.Alpha(0.4f));
+        canvas.Fill(lip.Grow(2f), tone.Deep);
+        canvas.Fill(face.Grow(2f), tone.Deep);
+        canvas.Fill(lip, tone.Dark);
+        canvas.Fill(face, Paint.Vertical(c.Y - r, c.Y + r, Gradient.Of((0f, tone.Light), (0.55f, tone.Base), (1f, tone.Dark.Shade(0.15f)))));
+        var gloss = Shape.Ellipse(c + new Vector2(0f, -r * 0.48f), new Vector2(r * 0.7f, r * 0.36f));
+        canvas.Fill(gloss, Paint.Vertical(c.Y - r * 0.84f, c.Y - r * 0.12f, Gradient.Between(Ink.White.Alpha(0.6f), Ink.White.Alpha(0.05f))), softness: 1.5f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite BarBack(string name)
+    {
+        var canvas = new PixelCanvas(256, 48);
+        var bar = Shape.RoundedRect(new Vector2(2f, 4f), new Vector2(254f, 44f), 20f);
+        canvas.Fill(bar.Grow(1.5f), Ink.Hex(0xFFFFFF, 0.75f));
+        canvas.Fill(bar, Paint.Vertical(4f, 44f, Gradient.Of((0f, Ink.Hex(0x141C48)), (0.4f, Ink.Hex(0x26306A)), (1f, Ink.Hex(0x34408A)))));
+        canvas.FillAtop(bar.Outline(4f).Intersect(Shape.RoundedRect(new Vector2(0f), new Vector2(256f, 18f), 4f)), Paint.Solid(Ink.Black), 0.35f, 3f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite BarFill(string name)
+    {
+        var canvas = new PixelCanvas(256, 48);
+        var bar = Shape.RoundedRect(new Vector2(6f, 8f), new Vector2(250f, 40f), 16f);
+        canvas.Fill(bar, Paint.Vertical(8f, 40f, Gradient.Of((0f, Ink.Hex(0xE4FF8A)), (0.5f, Ink.Hex(0x8EE03A)), (1f, Ink.Hex(0x3EA82A)))));
+        canvas.Fill(Shape.RoundedRect(new Vector2(14f, 11f), new Vector2(242f, 21f), 5f), Ink.White, 0.5f, 1.5f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    /// <summary>A white dot with a soft rim; the aim line tints it.</summary>
+    public static Sprite AimDot(string name)
+    {
+        var canvas = new PixelCanvas(32, 32);
+        var c = canvas.Centre;
+        canvas.Fill(Shape.Circle(c, 13f), Paint.Radial(c, 14f, Gradient.Of((0f, Ink.White.Alpha(0.35f)), (1f, Ink.White.Alpha(0f)))));
+        canvas.Fill(Shape.Circle(c, 9f), Ink.White, 1f, 2.5f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    /// <summary>A round white glow fading to nothing; particles tint it.</summary>
+    public static Sprite Particle(string name)
+    {
+        var canvas = new PixelCanvas(64, 64);
+        var c = canvas.Centre;
+        canvas.Fill(Shape.Circle(c, 31f), Paint.Radial(c, 31f, Gradient.Of((0f, Ink.White), (0.35f, Ink.White.Alpha(0.85f)), (0.7f, Ink.White.Alpha(0.3f)), (1f, Ink.White.Alpha(0f)))));
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite Sparkle(string name)
+    {
+        var canvas = new PixelCanvas(64, 64);
+        var c = canvas.Centre;
+        canvas.Fill(Shape.Circle(c, 18f), Paint.Radial(c, 18f, Gradient.Between(Ink.White.Alpha(0.6f), Ink.White.Alpha(0f))));
+        canvas.Fill(Shape.Star(c, 30f, 5f, 4), Ink.White, 1f, 1.5f);
+        canvas.Fill(Shape.Star(c, 16f, 4f, 4, MathF.PI / 4f), Ink.White, 0.7f, 1.5f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    public static Sprite Confetti(string name)
+    {
+        var canvas = new PixelCanvas(20, 32);
+        var piece = Shape.RoundedRect(new Vector2(3f, 3f), new Vector2(17f, 29f), 3f);
+        canvas.Fill(piece, Paint.Linear(new Vector2(3f, 3f), new Vector2(17f, 29f), Gradient.Between(Ink.White, Ink.Hex(0xC8C8D0))));
+        return canvas.ToSprite(name, 100f);
+    }
+}
