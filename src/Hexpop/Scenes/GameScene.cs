@@ -1,18 +1,444 @@
 using System.Numerics;
+using Hexpop.Art;
 using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using InitScriptName;
 
 namespace Hexpop.Scenes;
 
-/// <summary>Builds the play scene "game": camera, background, walls, borders, launcher cells, pots and the board containers.</summary>
+/// <summary>
+/// Builds the fixed objects of the play scene "game": camera, background, side walls, the top and
+/// game-over borders, the launcher cells, the pots with their rims and the board containers.
+/// World units: the camera shows 14 units of height around (0, 0); the field spans x = ±3.85.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "game";
 
+    public const float CameraHalfHeight = 7f;
+    public const float WallX = 3.85f;
+    public const float CellWidth = 0.67f;
+    public const float CellHeight = 0.58f;
+    public const float OddRowShift = 0.33f;
+    public const float BallSize = 0.7f;
+    public const float BottomBorder = -6.6f;
+    public const float GameOverBorder = -4.2f;
+    public const float PotTop = -6.45f;
+
+    /// <summary>Cell (0, 0) inside "-Meshes".</summary>
+    public static readonly Vector3 BuilderOrigin = new(-3.515f, 5.6f, 0f);
+
+    public static readonly Vector3 CatapultPosition = new(0f, -5.0f, 0f);
+    public static readonly Vector3 SecondPosition = new(-1.5f, -5.5f, 0f);
+    public static readonly Vector3 FirstPosition = new(-2.5f, -5.8f, 0f);
+
     public static void Build(GameEngine engine)
+    {
+        engine.Physics.IgnoreLayerCollision(Layers.NewBall, Layers.Mesh);
+        engine.Render.MarkLayerCached(SortingLayers.Background);
+        engine.Render.MarkLayerCached(SortingLayers.Board);
+
+        AddCamera(engine);
+        AddBackground(engine);
+        AddWalls(engine);
+        var meshes = AddBoard(engine);
+        AddTopBorder(engine, meshes.transform);
+        AddGameOverBorder(engine);
+        AddLauncher(engine);
+        AddPots(engine);
+        AddSession(engine);
+        RegisterBoardTemplates(engine);
+        AddBuilder(engine);
+        AddRemainLine(engine);
+        AddHud(engine);
+    }
+
+    /// <summary>Puts ball sprites on the board grid, row after row, wrapping inside the visible field.</summary>
+    public static void FillForBenchmark(GameEngine engine, int count)
+    {
+        var balls = engine.Find("-Ball") ?? throw new InvalidOperationException("the play scene has no \"-Ball\" container");
+        var colours = new[] { ItemColor.BLUE, ItemColor.GREEN, ItemColor.RED, ItemColor.VIOLET, ItemColor.YELLOW, ItemColor.ORANGE };
+        const int visibleRows = 17;
+        for (var i = 0; i < count; i++)
+        {
+            var row = i / 11 % visibleRows;
+            var col = i % 11;
+            var ball = engine.CreateObject("ball" + i, balls.transform);
+            ball.transform.localPosition = CellPosition(row, col);
+            var renderer = ball.AddComponent<SpriteRenderer>();
+            renderer.sprite = ArtLibrary.Ball(colours[engine.Random.Range(0, colours.Length)]);
+            renderer.size = new Vector2(BallSize);
+            renderer.sortingLayer = SortingLayers.Board;
+        }
+    }
+
+    /// <summary>Where cell (row, col) sits inside "-Meshes".</summary>
+    public static Vector3 CellPosition(int row, int col) =>
+        BuilderOrigin + new Vector3(CellWidth * col + (row % 2 == 1 ? OddRowShift : 0f), -CellHeight * row, 0f);
+
+    private static void AddCamera(GameEngine engine)
     {
         var camera = engine.CreateObject("Main Camera");
         camera.tag = "MainCamera";
         camera.transform.position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().orthographicSize = 7f;
+        var lens = camera.AddComponent<Camera>();
+        lens.orthographicSize = CameraHalfHeight;
+        lens.backgroundColor = Color.FromBytes(24, 30, 54);
+    }
+
+    private static void AddBackground(GameEngine engine)
+    {
+        var background = engine.CreateObject("Background");
+        var renderer = background.AddComponent<SpriteRenderer>();
+        renderer.sprite = ArtLibrary.Background(0);
+        renderer.size = new Vector2(2f * CameraHalfHeight * 9f / 16f + 0.1f, 2f * CameraHalfHeight + 0.1f);
+        renderer.sortingLayer = SortingLayers.Background;
+    }
+
+    private static void AddWalls(GameEngine engine)
+    {
+        foreach (var (name, side) in new[] { ("LeftBorder", -1f), ("RightBorder", 1f) })
+        {
+            var wall = engine.CreateObject(name);
+            wall.layer = Layers.Border;
+            wall.transform.position = new Vector3(side * (WallX + 0.25f), 0f, 0f);
+            wall.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 40f);
+
+            var look = engine.CreateObject(name + "Look", wall.transform);
+            look.transform.localPosition = new Vector3(-side * 0.12f, -0.6f, 0f);
+            var renderer = look.AddComponent<SpriteRenderer>();
+            renderer.sprite = ArtLibrary.Get(ArtNames.Wall);
+            renderer.size = new Vector2(0.26f, 2f * CameraHalfHeight);
+            renderer.sortingLayer = SortingLayers.Field;
+        }
+    }
+
+    private static GameObject AddBoard(GameEngine engine)
+    {
+        var meshes = engine.CreateObject("-Meshes");
+        engine.CreateObject("-Ball", meshes.transform);
+        var creator = engine.CreateObject("Creator");
+        creator.transform.position = BuilderOrigin;
+        return meshes;
+    }
+
+    private static void AddTopBorder(GameEngine engine, Transform meshes)
+    {
+        var top = engine.CreateObject("TopBorder", meshes);
+        top.layer = Layers.Border;
+        top.transform.localPosition = new Vector3(0f, BuilderOrigin.Y + CellHeight / 2f + 0.25f, 0f);
+        top.AddComponent<BoxCollider2D>().size = new Vector2(2f * WallX + 1f, 0.5f);
+        var renderer = top.AddComponent<SpriteRenderer>();
+        renderer.sprite = ArtLibrary.Get(ArtNames.TopBorder);
+        renderer.size = new Vector2(2f * WallX + 0.4f, 0.3f);
+        renderer.sortingLayer = SortingLayers.Field;
+    }
+
+    private static void AddGameOverBorder(GameEngine engine)
+    {
+        var line = engine.CreateObject("GameOverBorder");
+        line.layer = Layers.GameOver;
+        line.transform.position = new Vector3(0f, GameOverBorder, 0f);
+        var box = line.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2f * WallX, 0.1f);
+        box.isTrigger = true;
+    }
+
+    private static void AddLauncher(GameEngine engine)
+    {
+        foreach (var (name, position, scale) in new[]
+        {
+            ("boxCatapult", CatapultPosition, 1.25f),
+            ("boxSecond", SecondPosition, 0.95f),
+            ("boxFirst", FirstPosition, 0.8f),
+        })
+        {
+            var cell = engine.CreateObject(name);
+            cell.layer = Layers.NewBall;
+            cell.transform.position = position;
+            var pad = engine.CreateObject(name + "Pad", cell.transform);
+            pad.transform.localPosition = new Vector3(0f, -0.1f, 0f);
+            var renderer = pad.AddComponent<SpriteRenderer>();
+            renderer.sprite = ArtLibrary.Get(ArtNames.Launcher);
+            renderer.size = new Vector2(BallSize * scale * 1.5f, BallSize * scale * 0.9f);
+            renderer.sortingLayer = SortingLayers.Launcher;
+            renderer.sortingOrder = -1;
+        }
+
+        if (engine.Find("boxFirst") is { } first)
+        {
+            first.SetActive(false);
+        }
+    }
+
+    private static void AddPots(GameEngine engine)
+    {
+        const int pots = 4;
+        var width = 2f * WallX / pots;
+        for (var i = 0; i < pots; i++)
+        {
+            var x = -WallX + width * (i + 0.5f);
+            var pot = engine.CreateObject("Pot" + (i + 1));
+            pot.layer = Layers.Pot;
+            pot.transform.position = new Vector3(x, PotTop - 0.35f, 0f);
+            var box = pot.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(width - 0.2f, 0.5f);
+            box.isTrigger = true;
+            var renderer = pot.AddComponent<SpriteRenderer>();
+            renderer.sprite = ArtLibrary.Get(ArtNames.Pot);
+            renderer.size = new Vector2(width - 0.06f, 0.95f);
+            renderer.sortingLayer = SortingLayers.Pots;
+        }
+
+        for (var i = 0; i <= pots; i++)
+        {
+            var rim = engine.CreateObject("PotRim" + i);
+            rim.layer = Layers.Default;
+            rim.transform.position = new Vector3(-WallX + width * i, PotTop + 0.05f, 0f);
+            rim.AddComponent<CircleCollider2D>().radius = 0.09f;
+        }
+    }
+
+    /// <summary>The session objects: the start-up component (with the catalogue), the game state and the scene counter.</summary>
+    private static void AddSession(GameEngine engine)
+    {
+        engine.CreateObject("InitScript").AddComponent<InitScript>().spendSound = SoundLibrary.Get(SoundNames.Collect);
+        var events = engine.CreateObject("GameEvent").AddComponent<GameEvent>();
+        events.outOfMovesSound = SoundLibrary.Get(SoundNames.Lose);
+        events.winSound = SoundLibrary.Get(SoundNames.Win);
+        events.winBannerSound = SoundLibrary.Get(SoundNames.Prize);
+        engine.CreateObject("LevelCounter").AddComponent<LevelCounter>();
+    }
+
+    /// <summary>The templates the board builder makes: the cell "Mesh", the ball "ball", the target star and the overlays of the catalogue.</summary>
+    internal static void RegisterBoardTemplates(GameEngine engine)
+    {
+        var resources = engine.Resources;
+        resources.RegisterTemplate("Mesh", MakeCell);
+        resources.RegisterTemplate("ball", MakeBall);
+        resources.RegisterTemplate(creatorBall.TargetStarResource, MakeTargetStar);
+        resources.RegisterTemplate("Prefabs/Light", e => MakeOverlay(e, "Prefabs/Light", ArtNames.LightningOverlay));
+        resources.RegisterTemplate("Prefabs/Cloud", e => MakeOverlay(e, "Prefabs/Cloud", ArtNames.CloudOverlay));
+        resources.RegisterTemplate("Prefabs/BlackHole", e => MakeOverlay(e, "Prefabs/BlackHole", null));
+        resources.RegisterTemplate("Prefabs/CenterBall", e => MakeOverlay(e, "Prefabs/CenterBall", null));
+    }
+
+    private static GameObject MakeCell(GameEngine engine)
+    {
+        var cell = engine.CreateObject("Mesh");
+        cell.layer = Layers.Mesh;
+        cell.tag = Square.MeshTag;
+        cell.AddComponent<BoxCollider2D>().isTrigger = true;
+        cell.AddComponent<Square>();
+        return cell;
+    }
+
+    /// <summary>A board ball: its picture, a circle (off until it flies or falls) and its box, both triggers.</summary>
+    private static GameObject MakeBall(GameEngine engine)
+    {
+        var ball = engine.CreateObject("ball");
+        ball.tag = creatorBall.BallTag;
+        ball.layer = Layers.Ball;
+        ball.AddComponent<SpriteRenderer>().sortingLayer = SortingLayers.Board;
+        var circle = ball.AddComponent<CircleCollider2D>();
+        circle.radius = 0.3f;
+        circle.isTrigger = true;
+        circle.enabled = false;
+        var box = ball.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(Ball.BoardBoxSize);
+        box.isTrigger = true;
+        ball.AddComponent<Ball>();
+        return ball;
+    }
+
+    /// <summary>The star a top-row target leaves; its picture flies to the HUD's target icon.</summary>
+    private static GameObject MakeTargetStar(GameEngine engine)
+    {
+        var holder = engine.CreateObject("TargetStar");
+        var star = engine.CreateObject("Star", holder.transform);
+        var picture = star.AddComponent<SpriteRenderer>();
+        picture.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+        picture.size = new Vector2(0.5f);
+        picture.sortingLayer = SortingLayers.Board;
+        picture.sortingOrder = 50;
+        star.AddComponent<SmoothMove>().targetPos = CanvasToWorld(TargetIconAt);
+        return holder;
+    }
+
+    private static GameObject MakeOverlay(GameEngine engine, string name, string? art)
+    {
+        var overlay = engine.CreateObject(name);
+        if (art is not null)
+        {
+            overlay.AddComponent<SpriteRenderer>().sprite = ArtLibrary.Get(art);
+        }
+
+        return overlay;
+    }
+
+    private static void AddBuilder(GameEngine engine)
+    {
+        var creator = engine.Find("Creator") ?? throw new InvalidOperationException("the play scene has no \"Creator\"");
+        creator.AddComponent<creatorBall>();
+    }
+
+    private static void AddRemainLine(GameEngine engine)
+    {
+        var line = engine.CreateObject("RemainLine");
+        line.transform.position = new Vector3(0f, 6.32f, 0f);
+        var dots = line.AddComponent<DotLine>();
+        dots.spacing = 0.12f;
+        dots.dotSize = 0.05f;
+        dots.color = new Color(1f, 1f, 1f, 0.35f);
+        dots.sortingLayer = SortingLayers.Field;
+        line.AddComponent<RemainLine>();
+    }
+
+    /// <summary>Height of the HUD row above the board (canvas units from the centre).</summary>
+    private const float HudRow = 905f;
+
+    /// <summary>Where the HUD's target icon sits (canvas units from the centre).</summary>
+    private static readonly Vector2 TargetIconAt = new(-300f, HudRow);
+
+    /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
+    private static Vector3 CanvasToWorld(Vector2 fromCentre) => new(fromCentre * (2f * CameraHalfHeight / Canvas.ReferenceHeight), 0f);
+
+    /// <summary>
+    /// The HUD: the labels "Level", "Score", "Moves" and "Target" with the target icon, the star bar,
+    /// the pre-play banner (a tap on it starts play), the out-of-moves and level-cleared banners and the
+    /// panel that reports a level that cannot be loaded.
+    /// </summary>
+    private static void AddHud(GameEngine engine)
+    {
+        var canvas = engine.CreateObject(GameEvent.CanvasName);
+        canvas.AddComponent<Canvas>().sortingOrder = 10;
+        var root = canvas.transform;
+        HudLabel(engine, root, "Level", new Vector2(-440f, HudRow), 56f);
+        HudLabel(engine, root, "Score", new Vector2(60f, HudRow + 18f), 52f);
+        var moves = HudLabel(engine, root, "Moves", new Vector2(420f, HudRow), 72f);
+        moves.gameObject.AddComponent<Animator>().AddClip(Counter.PulseTrigger, AnimClip.Pulse(0.6f, 0.12f));
+        moves.GetComponent<Counter>()!.alertSound = SoundLibrary.Get(SoundNames.Alert);
+        var target = HudLabel(engine, root, "Target", TargetIconAt + new Vector2(170f, 0f), 48f);
+        target.alignment = TextAnchor.MiddleLeft;
+        target.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 80f);
+        AddTargetIcon(engine, root);
+        AddStarBar(engine, root);
+        AddPreTutorial(engine, root);
+        Banner(engine, root, GameEvent.OutOfMovesName, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
+        Banner(engine, root, GameEvent.LevelClearedName, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        AddLevelError(engine, root);
+    }
+
+    private static GameObject HudWidget(GameEngine engine, Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = engine.CreateObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return go;
+    }
+
+    private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
+    {
+        var label = HudWidget(engine, parent, name, position, new Vector2(800f, fontSize * 1.6f)).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.outlineColor = Color.black;
+        label.outlineWidth = 2f;
+        return label;
+    }
+
+    private static Text HudLabel(GameEngine engine, Transform parent, string name, Vector2 position, float fontSize)
+    {
+        var label = HudText(engine, parent, name, "", position, fontSize);
+        label.GetComponent<RectTransform>()!.sizeDelta = new Vector2(260f, fontSize * 1.6f);
+        label.gameObject.AddComponent<Counter>();
+        return label;
+    }
+
+    private static void AddTargetIcon(GameEngine engine, Transform parent)
+    {
+        var icon = HudWidget(engine, parent, "TargetIcon", TargetIconAt, new Vector2(90f, 90f));
+        var image = icon.AddComponent<Image>();
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        icon.AddComponent<TargetIcon>().targets =
+        [
+            ArtLibrary.Get(ArtNames.TargetStar),
+            ArtLibrary.Get(ArtNames.RotationCentre),
+            ArtLibrary.Pet(ItemColor.RED),
+        ];
+    }
+
+    private static void AddStarBar(GameEngine engine, Transform parent)
+    {
+        var bar = HudWidget(engine, parent, "ProgressBar", new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
+        var back = bar.AddComponent<Image>();
+        back.sprite = ArtLibrary.Get(ArtNames.BarBack);
+        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.BarBack);
+        back.raycastTarget = false;
+        var fill = HudWidget(engine, bar.transform, "Fill", Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<RectTransform>()!.Stretch(4f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = ArtLibrary.Get(ArtNames.BarFill);
+        fillImage.raycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.maxValue = 1f;
+        slider.fillImage = fillImage;
+        foreach (var marker in new[] { "Star1", "Star2" })
+        {
+            var star = HudWidget(engine, bar.transform, marker, Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
+            star.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            star.raycastTarget = false;
+        }
+
+        bar.AddComponent<ProgressBarScript>();
+    }
+
+    private static void AddPreTutorial(GameEngine engine, Transform parent)
+    {
+        var banner = engine.CreateObject(GameEvent.PreTutorialName, parent);
+        banner.SetActive(false);
+        banner.AddComponent<RectTransform>().Stretch();
+        banner.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
+        var panel = HudWidget(engine, banner.transform, "Panel", new Vector2(0f, 100f), new Vector2(860f, 420f)).AddComponent<Image>();
+        panel.sprite = ArtLibrary.Get(ArtNames.Panel);
+        panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
+        panel.raycastTarget = false;
+        HudText(engine, panel.transform, "Title", "Ready?", new Vector2(0f, 80f), 88f);
+        HudText(engine, panel.transform, "Hint", "Tap to play", new Vector2(0f, -80f), 56f);
+        var stop = banner.AddComponent<PreTutorial>();
+        stop.showSound = SoundLibrary.Get(SoundNames.Swish);
+        stop.stopSound = SoundLibrary.Get(SoundNames.Click);
+        banner.AddComponent<Button>().AddListener(stop.Stop);
+    }
+
+    private static void Banner(GameEngine engine, Transform parent, string name, string text, Color color)
+    {
+        var banner = HudText(engine, parent, name, text, new Vector2(0f, 200f), 110f);
+        banner.color = color;
+        banner.outlineWidth = 4f;
+        banner.gameObject.SetActive(false);
+    }
+
+    /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
+    private static void AddLevelError(GameEngine engine, Transform parent)
+    {
+        var panel = HudWidget(engine, parent, creatorBall.LevelErrorName, Vector2.Zero, new Vector2(900f, 600f));
+        panel.SetActive(false);
+        var back = panel.AddComponent<Image>();
+        back.sprite = ArtLibrary.Get(ArtNames.Panel);
+        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
+        var message = HudText(engine, panel.transform, "Message", "", new Vector2(0f, 90f), 48f);
+        message.wrap = true;
+        message.GetComponent<RectTransform>()!.sizeDelta = new Vector2(800f, 300f);
+        var next = HudWidget(engine, panel.transform, "NextLevel", new Vector2(0f, -190f), new Vector2(460f, 140f));
+        var face = next.AddComponent<Image>();
+        face.sprite = ArtLibrary.Get(ArtNames.ButtonGreen);
+        face.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonGreen);
+        next.AddComponent<Button>().AddListener(() => creatorBall.Instance?.OpenNextLevel());
+        HudText(engine, next.transform, "Label", "Next level", Vector2.Zero, 56f);
     }
 }

@@ -1,0 +1,303 @@
+using System.Collections;
+using System.Globalization;
+using Hexpop.Engine;
+using Hexpop.Screens;
+using InitScriptName;
+
+namespace Hexpop.Levels;
+
+/// <summary>
+/// Holds the game state. Setting it runs the entry action of the new state, logs its name and
+/// raises <see cref="OnStatus"/>; it also plays the lose, win and after-close sequences.
+/// </summary>
+public sealed class GameEvent : Behaviour
+{
+    public const string CanvasName = "Canvas";
+    public const string WonKey = "Won";
+    public const string MapScene = "map";
+    public const string PreTutorialName = "PreTutorial";
+    public const string TutorialMenuName = "MenuTutorial";
+    public const string CongratulationsMenuName = "MenuCongratulations";
+    public const string OutOfMovesName = "OutOfMoves";
+    public const string LevelClearedName = "LevelCleared";
+    public const string MusicName = "Music";
+
+    /// <summary>The development keys W, L and M act (the "--dev" option).</summary>
+    public static bool DevelopmentKeys;
+
+    /// <summary>The current state.</summary>
+    public GameState gameStatus;
+
+    /// <summary>The win sequence has started.</summary>
+    public bool winStarted;
+
+    public AudioClip? outOfMovesSound;
+    public AudioClip? winSound;
+    public AudioClip? winBannerSound;
+
+    public static event Action<GameState>? OnStatus;
+
+    public static event Action? OnMapState;
+
+    public static event Action? OnEnterGame;
+
+    public static GameEvent? Instance { get; private set; }
+
+    /// <summary>The state held by <see cref="Instance"/>; <see cref="GameState.Loading"/> when there is none.</summary>
+    public static GameState GameStatus
+    {
+        get => Instance?.gameStatus ?? GameState.Loading;
+        set => (Instance ?? throw new InvalidOperationException("the scene has no GameEvent")).SetStatus(value);
+    }
+
+    /// <summary>The store key of a level's best star count.</summary>
+    public static string StarsKey(int level) => string.Format(CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", level);
+
+    /// <summary>The store key of a level's best score.</summary>
+    public static string ScoreKey(int level) => "Score" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Stores the level's stars and score, each only when it beats the stored value.</summary>
+    public static void SaveBestResult(KeyValueStore store, int level, int stars, int score)
+    {
+        StoreBest(store, StarsKey(level), stars);
+        StoreBest(store, ScoreKey(level), score);
+        store.Save();
+    }
+
+    public static void StoreBest(KeyValueStore store, string key, int value)
+    {
+        if (value > store.GetInt(key))
+        {
+            store.SetInt(key, value);
+        }
+    }
+
+    /// <summary>Opens the tutorial menu, the "MenuTutorial" child of "Canvas".</summary>
+    public void ShowTutorial() => CanvasChild(TutorialMenuName)?.SetActive(true);
+
+    /// <summary>Shows the pre-play banner, the "PreTutorial" child of "Canvas".</summary>
+    public void ShowPreTutorial() => CanvasChild(PreTutorialName)?.SetActive(true);
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        DevelopmentKeys = false;
+        OnStatus = null;
+        OnMapState = null;
+        OnEnterGame = null;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance.Alive() && Instance!.engine == engine)
+        {
+            engine.Destroy(gameObject);
+            return;
+        }
+
+        Instance = this;
+    }
+
+    protected override void OnEnable() => engine.Scenes.sceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => engine.Scenes.sceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!DevelopmentKeys || Instance != this)
+        {
+            return;
+        }
+
+        if (Input.GetKey(KeyCode.W))
+        {
+            GameStatus = GameState.WinProccess;
+        }
+
+        if (Input.GetKey(KeyCode.L))
+        {
+            LevelData.LimitAmount = 0;
+            GameStatus = GameState.OutOfMoves;
+        }
+
+        if (Input.GetKey(KeyCode.M))
+        {
+            LevelData.LimitAmount = 1;
+        }
+    }
+
+    /// <summary>
+    /// A new state runs its entry action, is logged and raised; a repeated one is not. Listeners may set
+    /// the state again while it is raised: this call still ends by storing its own state.
+    /// </summary>
+    private void SetStatus(GameState state)
+    {
+        if (state != gameStatus)
+        {
+            state = Enter(state);
+            Log.Info(state.ToString());
+            OnStatus?.Invoke(state);
+        }
+
+        if (state == GameState.WaitAfterClose)
+        {
+            StartRoutine(AfterClose());
+        }
+
+        gameStatus = state;
+    }
+
+    /// <summary>The entry action; answers the state to store (a tutorial request becomes play).</summary>
+    private GameState Enter(GameState state)
+    {
+        switch (state)
+        {
+            case GameState.Map:
+                EnterMap();
+                break;
+            case GameState.OutOfMoves:
+                StartRoutine(LoseRoutine());
+                break;
+            case GameState.GameOver:
+                SwitchOffBoosters();
+                break;
+            case GameState.WinProccess:
+                SwitchOffBoosters();
+                if (!winStarted)
+                {
+                    StartRoutine(WinRoutine());
+                }
+
+                break;
+            case GameState.Tutorial:
+                gameStatus = GameState.Playing;
+                if (GameSession.currentLevel == 1)
+                {
+                    ShowTutorial();
+                }
+
+                return GameState.Playing;
+        }
+
+        return state;
+    }
+
+    private static void SwitchOffBoosters()
+    {
+        BoostVariables.AimBoost = false;
+        BoostVariables.ExtraSwitchBallsBoost = false;
+    }
+
+    /// <summary>After a won level the map congratulates the player who has played its last level.</summary>
+    private void EnterMap()
+    {
+        var store = engine.Store;
+        if (store.GetInt(WonKey) == 1)
+        {
+            store.SetInt(WonKey, 0);
+            store.Save();
+            if (store.GetInt(InitScript.OpenLevelKey) + 1 > LevelsOnMap())
+            {
+                CanvasChild(CongratulationsMenuName)?.SetActive(true);
+            }
+            else
+            {
+                Log.Info("");
+            }
+        }
+
+        OnMapState?.Invoke();
+    }
+
+    /// <summary>The levels the map offers: "Levels/1", "Levels/2", ... up to the first that does not exist.</summary>
+    private int LevelsOnMap()
+    {
+        var count = 0;
+        while (engine.Resources.LoadText(LevelData.ResourcePrefix + (count + 1).ToString(CultureInfo.InvariantCulture)) is not null)
+        {
+            count++;
+        }
+
+        return count;
+    }
+
+    private void OnSceneLoaded(string scene)
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        if (scene == MapScene)
+        {
+            GameStatus = GameState.Map;
+        }
+        else if (scene == Scenes.GameScene.Name)
+        {
+            OnEnterGame?.Invoke();
+        }
+    }
+
+    private GameObject? CanvasChild(string child) => engine.Find(CanvasName)?.transform.Find(child)?.gameObject;
+
+    private void Play(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            engine.Audio.Play(clip);
+        }
+    }
+
+    private IEnumerator LoseRoutine()
+    {
+        Play(outOfMovesSound);
+        var banner = CanvasChild(OutOfMovesName);
+        banner?.SetActive(true);
+        yield return new WaitForSeconds(1.5f);
+        banner?.SetActive(false);
+        if (LevelData.LimitAmount <= 0)
+        {
+            GameStatus = GameState.PreFailed;
+        }
+
+        yield return new WaitForSeconds(0.1f);
+    }
+
+    private IEnumerator AfterClose()
+    {
+        yield return new WaitForSeconds(1f);
+        GameStatus = GameState.Playing;
+    }
+
+    /// <summary>
+    /// The win sequence: a life, the "LevelCleared" banner, the music off and the win sound; then the
+    /// win banner, "Won" and the level's best stars and score stored, and the win menu. The bonus
+    /// shots of the moves left and the fall of the board come between the two once the launcher and
+    /// the falling balls exist.
+    /// </summary>
+    private IEnumerator WinRoutine()
+    {
+        winStarted = true;
+        InitScript.Instance?.AddLife(1);
+        var banner = CanvasChild(LevelClearedName);
+        banner?.SetActive(true);
+        engine.Find(MusicName)?.SetActive(false);
+        Play(winSound);
+        yield return new WaitForSeconds(1f);
+
+        GameStatus = GameState.WinBanner;
+        Play(winBannerSound);
+        engine.Store.SetInt(WonKey, 1);
+        SaveBestResult(engine.Store, GameSession.currentLevel, GameSession.stars, GameSession.Score);
+        banner?.SetActive(false);
+        GameStatus = GameState.WinMenu;
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Scenes;
+
+namespace Hexpop.Play;
+
+/// <summary>
+/// A ball: its catalogue kind and the visuals that come with it, its cell and its board neighbours.
+/// A board ball has no body and no per-frame behaviour; its position is its cell's.
+/// </summary>
+public sealed class Ball : Behaviour
+{
+    public const float BoardBoxSize = 0.65f;
+    public const float NeighbourRadius = 0.5f;
+    public const int MaxNeighbours = 8;
+    private const int OverlayOrderStep = 20;
+    private const float WallBoxWidth = 1f;
+    private const float WallBoxShift = 0.2f;
+
+    [ThreadStatic]
+    private static List<Collider2D>? scratch;
+
+    private ItemKind? kind;
+
+    /// <summary>Overlay objects attached to the ball.</summary>
+    public readonly List<GameObject> prefabList = [];
+
+    /// <summary>Board neighbours found by the last <see cref="connectNearBalls"/>.</summary>
+    public readonly List<Ball> nearBalls = [];
+
+    public int countNEarBalls;
+
+    /// <summary>The cell the ball occupies; kept by the cell's <see cref="Square.Busy"/>.</summary>
+    public Square? square;
+
+    /// <summary>Set for launcher balls: a cell taking the ball leaves its drawing order and collider alone.</summary>
+    public bool NotSorting;
+
+    /// <summary>Counts towards the level target: a pet, or a top-row ball of a <see cref="TargetType.Top"/> level.</summary>
+    public bool isTarget;
+
+    private Powerups power;
+
+    /// <summary>The catalogue entry; setting it changes the picture and attaches the entry's overlay.</summary>
+    public ItemKind? itemKind
+    {
+        get => kind;
+        set
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            var picture = Picture;
+            picture.sprite = value.sprite;
+            if (!picture.enabled && value.prefab is null)
+            {
+                picture.enabled = true;
+            }
+
+            kind = value;
+            AddPrefab();
+        }
+    }
+
+    public ItemColor color => kind?.color ?? ItemColor.random;
+
+    /// <summary>The ball's power-up; giving one also gives the ball the catalogue's item of that power-up.</summary>
+    public Powerups PowerUp
+    {
+        get => power;
+        set => SetPower(value);
+    }
+
+    private SpriteRenderer Picture => GetComponent<SpriteRenderer>()
+        ?? throw new InvalidOperationException($"ball \"{name}\" has no picture");
+
+    private BoxCollider2D Box => GetComponent<BoxCollider2D>()
+        ?? throw new InvalidOperationException($"ball \"{name}\" has no box collider");
+
+    public void SetPower(Powerups value)
+    {
+        power = value;
+        var items = LevelEditorBase.THIS?.items;
+        var powerKind = items?.FirstOrDefault(k => k.itemType == ItemTypes.Extra && k.powerUp == value);
+        if (powerKind is not null && powerKind != kind)
+        {
+            itemKind = powerKind;
+        }
+    }
+
+    /// <summary>Prepares a ball the builder has just made: a launcher ball (<paramref name="newball"/>) or a board ball.</summary>
+    public void SetupBall(bool newball, int row, ItemKind? kindOfBall)
+    {
+        if (newball)
+        {
+            gameObject.layer = Layers.NewBall;
+            enabled = true;
+            if (engine.MainCamera is { } camera)
+            {
+                transform.SetParent(camera.transform);
+            }
+
+            var body = GetComponent<Rigidbody2D>() ?? gameObject.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.gravityScale = 0f;
+            if (GetComponent<CircleCollider2D>() is { } circle)
+            {
+                circle.enabled = false;
+            }
+
+            return;
+        }
+
+        enabled = false;
+        var type = (kindOfBall ?? kind)?.itemType;
+        isTarget = (LevelData.targetManager?.targetType == TargetType.Top && row == 0) || type == ItemTypes.Cub;
+        var box = Box;
+        box.offset = Vector2.Zero;
+        box.size = new Vector2(BoardBoxSize);
+    }
+
+    /// <summary>Widens the box of a ball next to a side wall: the last cell of an unshifted row, the first of a shifted one.</summary>
+    public void SetupCollider()
+    {
+        if (square is null)
+        {
+            return;
+        }
+
+        var box = Box;
+        if (square.col >= creatorBall.columns - 1 && square.offset == 0f)
+        {
+            box.offset = new Vector2(WallBoxShift, 0f);
+            box.size = new Vector2(WallBoxWidth, box.size.Y);
+        }
+        else if (square.col == 0 && square.offset > 0f)
+        {
+            box.offset = new Vector2(-WallBoxShift, 0f);
+            box.size = new Vector2(WallBoxWidth, box.size.Y);
+        }
+    }
+
+    /// <summary>Attaches the kind's overlay once (by object name), drawn in front of, behind or instead of the ball.</summary>
+    public void AddPrefab()
+    {
+        if (kind?.prefab is not { } template || prefabList.Any(o => o.Alive() && o.name == template))
+        {
+            return;
+        }
+
+        var overlay = engine.Instantiate(template, parent: transform);
+        overlay.name = template;
+        overlay.transform.localPosition = Vector3.Zero;
+        overlay.transform.localScale = Vector3.One;
+        if (kind.prefabTag is { } overlayTag)
+        {
+            overlay.tag = overlayTag;
+        }
+
+        prefabList.Add(overlay);
+        var picture = Picture;
+        switch (kind.applyingPrefab)
+        {
+            case ApplyingPrefabTypes.Replace:
+                picture.enabled = false;
+                break;
+            case ApplyingPrefabTypes.Behind:
+                PlaceOverlay(overlay, picture, -OverlayOrderStep);
+                break;
+            case ApplyingPrefabTypes.Apply:
+                PlaceOverlay(overlay, picture, OverlayOrderStep);
+                break;
+        }
+    }
+
+    /// <summary>Draws every overlay picture (and its children's) just in front of the ball.</summary>
+    public void SetOrderPrefabs()
+    {
+        var order = Picture.sortingOrder + OverlayOrderStep;
+        foreach (var overlay in prefabList.Where(o => o.Alive()))
+        {
+            if (overlay.GetComponent<SpriteRenderer>() is { } own)
+            {
+                own.sortingOrder = order;
+            }
+
+            foreach (var child in overlay.transform.Children)
+            {
+                if (child.gameObject.GetComponent<SpriteRenderer>() is { } picture)
+                {
+                    picture.sortingOrder = order;
+                }
+            }
+        }
+    }
+
+    /// <summary>Refreshes <see cref="nearBalls"/>: the other board balls within 0.5, in query order, at most eight.</summary>
+    public void connectNearBalls()
+    {
+        var position = transform.position;
+        var hits = scratch ??= [];
+        engine.Physics.OverlapCircleNonAlloc(new Vector2(position.X, position.Y), NeighbourRadius, hits, Layers.Mask(Layers.Ball));
+        nearBalls.Clear();
+        foreach (var hit in hits)
+        {
+            if (hit.GetComponent<Ball>() is { } other && other != this && !nearBalls.Contains(other))
+            {
+                nearBalls.Add(other);
+                if (nearBalls.Count == MaxNeighbours)
+                {
+                    break;
+                }
+            }
+        }
+
+        countNEarBalls = nearBalls.Count;
+    }
+
+    private static void PlaceOverlay(GameObject overlay, SpriteRenderer ball, int step)
+    {
+        foreach (var picture in overlay.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            picture.sortingLayer = ball.sortingLayer;
+            picture.sortingOrder = ball.sortingOrder + step;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Testing;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Scenes;
+using Hexpop.Screens;
+using InitScriptName;
+
+namespace Hexpop.Tests.Board;
+
+/// <summary>
+/// The play scene on a headless engine with a temporary store, built from a level text served as
+/// "Levels/n". The game controller's start (state <see cref="GameState.WaitForPopup"/>) is played by the fixture.
+/// </summary>
+internal sealed class PlayScene : IDisposable
+{
+    private PlayScene(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public creatorBall Builder => creatorBall.Instance ?? throw new InvalidOperationException("no board builder");
+
+    public Transform Meshes => Engine.Find(creatorBall.MeshesName)!.transform;
+
+    public List<Ball> Balls => Engine.Find(creatorBall.BallsName)!.GetComponentsInChildren<Ball>();
+
+    /// <summary>
+    /// Builds the scene for level <paramref name="level"/> (no such level when the text is null);
+    /// <paramref name="beforeStart"/> runs after the scene is made and before its first frame.
+    /// </summary>
+    public static PlayScene Open(string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null)
+    {
+        ResetStatics();
+        var host = new HeadlessHost(new EngineOptions { Seed = seed }, temporaryStore: true);
+        HexpopGame.Configure(host.Engine);
+        if (levelText is not null)
+        {
+            host.Engine.Resources.SetText(LevelData.ResourcePrefix + level, levelText);
+        }
+
+        host.Store!.SetInt(InitScript.OpenLevelKey, level);
+        host.Engine.Scenes.LoadImmediately(GameScene.Name);
+        var scene = new PlayScene(host);
+        GameEvent.GameStatus = GameState.WaitForPopup;
+        beforeStart?.Invoke(scene);
+        host.Frames(1);
+        return scene;
+    }
+
+    /// <summary>A level text: the header lines, then the rows.</summary>
+    public static string Level(int mode, params string[] rows) =>
+        $"MODE {mode}\nSIZE 11/{rows.Length}\nLIMIT 0/30\nCOLOR LIMIT 3\nSTARS 100/200/300\nPOWERUPS 0/0/0\n" + string.Join("\n", rows);
+
+    /// <summary>A row of 11 cells holding <paramref name="value"/> in the given columns and 0 elsewhere.</summary>
+    public static string Row(int value, params int[] columns) =>
+        string.Join(" ", Enumerable.Range(0, 11).Select(c => columns.Contains(c) ? value : 0));
+
+    public static string Full(int value) => Row(value, [.. Enumerable.Range(0, 11)]);
+
+    public Vector3 CellWorld(int row, int col) => Builder.squares[11 * row + col].transform.position;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        LevelData.ResetForTests();
+        GameEvent.ResetForTests();
+        GameSession.ResetForTests();
+        InitScript.ResetForTests();
+        BoostVariables.AimBoost = false;
+        BoostVariables.ExtraSwitchBallsBoost = false;
+    }
+}
