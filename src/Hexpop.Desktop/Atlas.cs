@@ -1,0 +1,113 @@
+using Hexpop.Engine;
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// Every picture the host draws, on as few textures as possible so a frame draws in few batches.
+/// Pictures are premultiplied when packed (the host blends premultiplied throughout). Sprites known
+/// up front are packed tallest first; a sprite seen later is packed on first sight, onto a new page
+/// when the current ones are full. A picture too big to share a page (an eighth of it or more, like
+/// a background) gets a texture of its own: it is drawn once a frame and breaks no run of sprites.
+/// </summary>
+internal sealed class Atlas : IDisposable
+{
+    private const int Margin = 8;
+    private const int LargestSharedArea = AtlasPage.Size * AtlasPage.Size / 8;
+    private readonly Dictionary<int, AtlasRegion> sprites = [];
+    private readonly List<AtlasPage> pages = [];
+    private readonly List<Texture2D> own = [];
+
+    public Atlas()
+    {
+        pages.Add(new AtlasPage());
+        var white = Add(Enumerable.Repeat((byte)255, 8 * 8 * 4).ToArray(), 8, 8);
+        const float inset = 3f / AtlasPage.Size;
+        White = white with { U0 = white.U0 + inset, V0 = white.V0 + inset, U1 = white.U1 - inset, V1 = white.V1 - inset };
+        var s = AtlasPage.Size;
+        Raylib.SetShapesTexture(pages[0].Texture, new Rectangle(White.U0 * s, White.V0 * s, (White.U1 - White.U0) * s, (White.V1 - White.V0) * s));
+    }
+
+    /// <summary>An opaque white patch: solid colours draw from it without leaving the atlas.</summary>
+    public AtlasRegion White { get; }
+
+    /// <summary>What is packed where, for the log.</summary>
+    public string Summary => $"{sprites.Count} sprites on {pages.Count} page(s) of {AtlasPage.Size} px, {own.Count} on textures of their own";
+
+    /// <summary>Packs the given sprites now, tallest first, so they share pages tightly.</summary>
+    public void Preload(IEnumerable<Sprite> known)
+    {
+        foreach (var sprite in known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width))
+        {
+            Region(sprite);
+        }
+
+        Flush();
+    }
+
+    public AtlasRegion Region(Sprite sprite)
+    {
+        if (!sprites.TryGetValue(sprite.Id, out var region))
+        {
+            region = Add(TextureUpload.Premultiplied(sprite.pixels), sprite.width, sprite.height);
+            sprites[sprite.Id] = region;
+        }
+
+        return region;
+    }
+
+    /// <summary>Packs premultiplied RGBA pixels (top row first).</summary>
+    public AtlasRegion Add(byte[] premultiplied, int width, int height)
+    {
+        var (slotWidth, slotHeight) = (width + 2 * Margin, height + 2 * Margin);
+        if (slotWidth > AtlasPage.Size || slotHeight > AtlasPage.Size || slotWidth * slotHeight > LargestSharedArea)
+        {
+            return OwnTexture(premultiplied, width, height);
+        }
+
+        foreach (var page in pages)
+        {
+            if (page.TryAdd(premultiplied, width, height, Margin, out var placed))
+            {
+                return placed;
+            }
+        }
+
+        var fresh = new AtlasPage();
+        pages.Add(fresh);
+        return fresh.TryAdd(premultiplied, width, height, Margin, out var region)
+            ? region
+            : throw new InvalidOperationException($"a {width} x {height} picture does not fit an empty atlas page");
+    }
+
+    /// <summary>Brings the pages' mipmaps up to date with what was packed since the last call.</summary>
+    public void Flush()
+    {
+        foreach (var page in pages)
+        {
+            page.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+
+        foreach (var texture in own)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private AtlasRegion OwnTexture(byte[] premultiplied, int width, int height)
+    {
+        var texture = TextureUpload.Create(premultiplied, width, height);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        own.Add(texture);
+        return new AtlasRegion(texture.Id, 0f, 0f, 1f, 1f);
+    }
+}

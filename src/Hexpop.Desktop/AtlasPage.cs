@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// One texture of the atlas. Pictures are written into free slots with their edge pixels repeated
+/// into a margin around them, so filtering and mipmaps never pull in a neighbour's colours.
+/// </summary>
+internal sealed class AtlasPage : IDisposable
+{
+    public const int Size = 2048;
+    private const int Align = 4;
+    private readonly ShelfPacker packer = new(Size, Size);
+    private Texture2D texture;
+    private bool mipmapsStale;
+
+    public AtlasPage() => texture = TextureUpload.Create(new byte[Size * Size * 4], Size, Size);
+
+    public Texture2D Texture => texture;
+
+    /// <summary>Writes premultiplied RGBA pixels (top row first) into a free slot; false when the page is full.</summary>
+    public bool TryAdd(ReadOnlySpan<byte> rgba, int width, int height, int margin, out AtlasRegion region)
+    {
+        var slotWidth = RoundUp(width + 2 * margin);
+        var slotHeight = RoundUp(height + 2 * margin);
+        if (!packer.TryPlace(slotWidth, slotHeight, out var x, out var y))
+        {
+            region = default;
+            return false;
+        }
+
+        var slot = Extruded(rgba, width, height, margin, slotWidth, slotHeight);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x, y, slotWidth, slotHeight), slot);
+        mipmapsStale = true;
+        const float texel = 1f / Size;
+        region = new AtlasRegion(texture.Id,
+            (x + margin) * texel, (y + margin) * texel,
+            (x + margin + width) * texel, (y + margin + height) * texel);
+        return true;
+    }
+
+    /// <summary>Rebuilds the smaller copies after pictures were added.</summary>
+    public void Flush()
+    {
+        if (!mipmapsStale)
+        {
+            return;
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        mipmapsStale = false;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(texture);
+
+    private static int RoundUp(int value) => (value + Align - 1) / Align * Align;
+
+    /// <summary>The picture inside a slot, its outermost pixels repeated out to the slot's edges.</summary>
+    private static byte[] Extruded(ReadOnlySpan<byte> rgba, int width, int height, int margin, int slotWidth, int slotHeight)
+    {
+        var slot = new byte[slotWidth * slotHeight * 4];
+        var source = MemoryMarshal.Cast<byte, uint>(rgba);
+        var target = MemoryMarshal.Cast<byte, uint>(slot.AsSpan());
+        for (var sy = 0; sy < slotHeight; sy++)
+        {
+            var row = Math.Clamp(sy - margin, 0, height - 1) * width;
+            for (var sx = 0; sx < slotWidth; sx++)
+            {
+                target[sy * slotWidth + sx] = source[row + Math.Clamp(sx - margin, 0, width - 1)];
+            }
+        }
+
+        return slot;
+    }
+}

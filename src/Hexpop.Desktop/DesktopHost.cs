@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using Hexpop.Art;
+using Hexpop.Engine;
+using Hexpop.Launch;
+using Hexpop.Scenes;
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// The window host: opens the store and the window, runs the engine one frame per window frame
+/// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
+/// quits cleanly. It is the one place that reads the wall clock.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+    private readonly GameEngine engine;
+    private readonly LaunchOptions options;
+    private readonly InputBridge input = new();
+    private readonly SoundPlayer sound;
+    private readonly Painter painter;
+    private Letterbox box;
+
+    /// <summary>The window is taken to start with the focus; the game hears of changes.</summary>
+    private bool focused = true;
+    private bool paused;
+    private int frameCap = -1;
+
+    private DesktopHost(GameEngine engine, LaunchOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        painter = new Painter(engine.Log, KnownSprites(), UseLayerCache);
+        sound = new SoundPlayer(engine.Log);
+    }
+
+    /// <summary>Read once: HEXPOP_LAYER_CACHE=0 draws every layer live, to measure what the cache saves.</summary>
+    private static bool UseLayerCache => Environment.GetEnvironmentVariable("HEXPOP_LAYER_CACHE") != "0";
+
+    private bool Benchmarking => options.BenchFrames is not null;
+
+    public static int Run(LaunchOptions options)
+    {
+        using var log = HostLog.Open(DataPaths.LogPath());
+        var seed = options.Seed ?? SeedFromClock();
+        var engine = new GameEngine(new EngineOptions { Seed = seed, ThrowOnFault = false });
+        engine.Log.AddSink(log.Write);
+        engine.System.SetClock(() => DateTime.Now);
+        HexpopGame.Configure(engine);
+        if (options.Seed is null)
+        {
+            engine.Log.Info($"random seed {seed} (from the clock; --seed {seed} repeats it)");
+        }
+
+        KeyValueStore store;
+        try
+        {
+            store = KeyValueStore.Open(options.StorePath ?? DataPaths.DefaultStorePath(), engine.Log.Info);
+        }
+        catch (IOException e)
+        {
+            engine.Log.Error(e.Message);
+            return 1;
+        }
+
+        using (store)
+        {
+            engine.Store = store;
+            if (!OpenWindow(engine.Log))
+            {
+                return 1;
+            }
+
+            using var host = new DesktopHost(engine, options);
+            return host.Play();
+        }
+    }
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        painter.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Every picture of the game, painted now so the atlas packs them together.</summary>
+    private static IEnumerable<Sprite> KnownSprites()
+    {
+        ArtLibrary.PaintAll();
+        return ArtLibrary.Names.Select(ArtLibrary.Get);
+    }
+
+    /// <summary>A seed for runs that do not name one: the clock's ticks.</summary>
+    private static int SeedFromClock() => (int)(DateTime.Now.Ticks % int.MaxValue);
+
+    private static bool OpenWindow(Log log)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Error($"window: {problem}; the game needs a display and OpenGL 3.3 (on a machine without one, run it under xvfb-run -a)");
+            return false;
+        }
+
+        RaylibLog.RouteTo(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hexpop");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("window: cannot open a window; the game needs a display and OpenGL 3.3 (on a machine without one, run it under xvfb-run -a)");
+            return false;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DefaultWidth / 6, DefaultHeight / 6);
+        return true;
+    }
+
+    private int Play()
+    {
+        FitPicture();
+        engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        if (options.BenchFill is { } count)
+        {
+            GameScene.FillForBenchmark(engine, count);
+        }
+
+        var times = new FrameTimes(options.BenchFrames ?? 0);
+        var result = 0;
+        for (var frame = 1; !Raylib.WindowShouldClose() && !engine.System.QuitRequested; frame++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            var shot = frame == options.Frames ? options.ScreenshotPath : null;
+            var saved = Frame(shot);
+            if (Benchmarking)
+            {
+                times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+
+            if (shot is not null || frame == options.BenchFrames)
+            {
+                result = saved ? 0 : 1;
+                break;
+            }
+        }
+
+        Quit();
+        if (Benchmarking)
+        {
+            Console.Out.WriteLine(times.ToJson());
+        }
+
+        return result;
+    }
+
+    /// <summary>One window frame; false when a screenshot was asked for and could not be saved.</summary>
+    private bool Frame(string? screenshotPath)
+    {
+        FitPicture();
+        WatchWindow();
+        ApplyFrameCap();
+        if (paused)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return true;
+        }
+
+        input.Feed(engine.Input, box);
+        var saved = true;
+        engine.Tick(FrameSeconds(), () => saved = painter.Paint(engine, box, screenshotPath));
+        sound.Update(engine.Audio);
+        return saved;
+    }
+
+    /// <summary>
+    /// Play runs on the window's frame time. A screenshot or benchmark run steps the game by one
+    /// frame of the target rate, so it shows the same moments of play on any machine and at any speed.
+    /// </summary>
+    private float FrameSeconds() =>
+        options.ScreenshotPath is not null || Benchmarking ? 1f / Math.Max(engine.System.targetFrameRate, 1) : Raylib.GetFrameTime();
+
+    /// <summary>The picture fills the window's height or width at 9:16; the engine's screen is the picture.</summary>
+    private void FitPicture()
+    {
+        var fitted = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fitted != box)
+        {
+            box = fitted;
+            engine.Screen.SetSize(box.Width, box.Height);
+        }
+    }
+
+    private void WatchWindow()
+    {
+        var nowFocused = (bool)Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            engine.SetFocused(focused);
+        }
+
+        var minimised = (bool)Raylib.IsWindowMinimized();
+        if (minimised != paused)
+        {
+            paused = minimised;
+            engine.SetPaused(paused);
+        }
+    }
+
+    private void ApplyFrameCap()
+    {
+        var cap = Benchmarking ? 0 : engine.System.targetFrameRate;
+        if (cap != frameCap)
+        {
+            frameCap = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+    }
+
+    /// <summary>Lets the game store what it keeps before the window goes.</summary>
+    private void Quit()
+    {
+        if (!paused)
+        {
+            paused = true;
+            engine.SetPaused(true);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using Hexpop.Engine;
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// The text font, its glyphs packed into the sprite atlas so text draws in the same batch as
+/// pictures. A TrueType font is rasterised large (and filtered down through mipmaps); characters
+/// first seen in the game's text are added on the fly. Without a TrueType font, raylib's built-in
+/// one stands in.
+/// </summary>
+internal sealed unsafe class GlyphFont
+{
+    private const int TrueTypeSize = 96;
+    private const string Extras = "×…–—‘’“”•·€£¥¢©®™✓✔★☆♥♪→←↑↓°±÷√∞";
+    private readonly Atlas atlas;
+    private readonly string? path;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private readonly HashSet<int> tried = [];
+
+    private GlyphFont(Atlas atlas, string? path, int baseSize, float spacing)
+    {
+        this.atlas = atlas;
+        this.path = path;
+        BaseSize = baseSize;
+        Spacing = spacing;
+    }
+
+    /// <summary>The height of a line box at scale 1, in pixels; glyph offsets are from its top.</summary>
+    public int BaseSize { get; }
+
+    /// <summary>Extra space after each character at scale 1, in pixels.</summary>
+    public float Spacing { get; }
+
+    /// <summary>Loads the best system font found, else the built-in one, and says which in one log line.</summary>
+    public static GlyphFont Load(Atlas atlas, Log log)
+    {
+        if (FontLocator.Find() is { } file)
+        {
+            var font = new GlyphFont(atlas, file, TrueTypeSize, 0f);
+            if (font.AddFrom(file, InitialCodepoints()))
+            {
+                log.Info($"text: font {file} at {TrueTypeSize} px");
+                return font;
+            }
+        }
+
+        var builtIn = new GlyphFont(atlas, null, Raylib.GetFontDefault().BaseSize, 1f);
+        builtIn.AddGlyphs(Raylib.GetFontDefault());
+        log.Warning("text: no TrueType font found (looked for DejaVu Sans, Liberation Sans, Noto Sans, FreeSans, Arial, Segoe UI); using raylib's built-in font");
+        return builtIn;
+    }
+
+    /// <summary>The glyph of a character; characters the font lacks draw as '?'.</summary>
+    public Glyph Get(int codepoint)
+    {
+        if (glyphs.TryGetValue(codepoint, out var glyph))
+        {
+            return glyph;
+        }
+
+        if (path is not null && tried.Add(codepoint))
+        {
+            AddFrom(path, [codepoint]);
+            if (glyphs.TryGetValue(codepoint, out glyph))
+            {
+                return glyph;
+            }
+        }
+
+        return glyphs.TryGetValue('?', out glyph) ? glyph : default;
+    }
+
+    private static int[] InitialCodepoints() =>
+        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Extras.EnumerateRunes().Select(r => r.Value)).ToArray();
+
+    private bool AddFrom(string file, int[] codepoints)
+    {
+        foreach (var codepoint in codepoints)
+        {
+            tried.Add(codepoint);
+        }
+
+        Font font = default;
+        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(file, TrueTypeSize, codepoints, codepoints.Length));
+        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        AddGlyphs(font);
+        Raylib.UnloadFont(font);
+        return true;
+    }
+
+    /// <summary>Adds the font's glyphs, tallest first so they pack tightly.</summary>
+    private void AddGlyphs(Font font)
+    {
+        foreach (var i in Enumerable.Range(0, font.GlyphCount).OrderByDescending(i => font.Glyphs[i].Image.Height).ThenBy(i => font.Glyphs[i].Value))
+        {
+            var info = font.Glyphs[i];
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : font.Recs[i].Width;
+            glyphs[info.Value] = info.Image.Width > 0 && info.Image.Height > 0
+                ? Packed(info, advance)
+                : new Glyph(atlas.White, 0f, 0f, advance, 0, 0);
+        }
+    }
+
+    /// <summary>The glyph's picture, one clear pixel added on each side, premultiplied white.</summary>
+    private Glyph Packed(GlyphInfo info, float advance)
+    {
+        var (w, h) = (info.Image.Width, info.Image.Height);
+        var (paddedW, paddedH) = (w + 2, h + 2);
+        var pixels = new byte[paddedW * paddedH * 4];
+        var colors = Raylib.LoadImageColors(info.Image);
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var c = colors[y * w + x];
+                var a = (byte)(c.R * c.A / 255);
+                var at = ((y + 1) * paddedW + x + 1) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = pixels[at + 3] = a;
+            }
+        }
+
+        Raylib.UnloadImageColors(colors);
+        return new Glyph(atlas.Add(pixels, paddedW, paddedH), info.OffsetX - 1, info.OffsetY - 1, advance, paddedW, paddedH);
+    }
+}

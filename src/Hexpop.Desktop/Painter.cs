@@ -1,0 +1,65 @@
+using Hexpop.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// Draws one frame of the engine's model into the letterboxed picture: the camera's background,
+/// the world, then the widgets, all blended premultiplied from the one atlas; dark bars around.
+/// </summary>
+internal sealed class Painter : IDisposable
+{
+    private static readonly Color Bars = new(12, 12, 16, 255);
+    private readonly Atlas atlas;
+    private readonly WorldRenderer world;
+    private readonly WidgetRenderer widgets;
+
+    public Painter(Log log, IEnumerable<Sprite> knownSprites, bool useLayerCache)
+    {
+        Rlgl.DisableBackfaceCulling();
+        atlas = new Atlas();
+        atlas.Preload(knownSprites.Append(BuiltInSprites.SoftDot).Append(BuiltInSprites.Dot));
+        var font = GlyphFont.Load(atlas, log);
+        atlas.Flush();
+        log.Info("atlas: " + atlas.Summary);
+        world = new WorldRenderer(atlas) { UseLayerCache = useLayerCache };
+        widgets = new WidgetRenderer(atlas, new TextRenderer(font));
+    }
+
+    /// <summary>Draws and presents the frame; with <paramref name="screenshotPath"/>, saves the picture there first.</summary>
+    public bool Paint(GameEngine engine, Letterbox box, string? screenshotPath = null)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        world.Prepare(engine, box);
+        Raylib.BeginDrawing();
+        var background = engine.MainCamera?.backgroundColor ?? Engine.Color.black;
+        Raylib.ClearBackground(Tint.From(background with { a = 1f }).ToRaylib());
+        DrawBars(box);
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        world.Draw(engine, box);
+        widgets.Draw(engine, box);
+        Raylib.EndScissorMode();
+        atlas.Flush();
+        var saved = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        atlas.Dispose();
+    }
+
+    /// <summary>Fills the window outside the picture.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawRectangle(0, 0, box.X, height, Bars);
+        Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Bars);
+        Raylib.DrawRectangle(box.X, 0, box.Width, box.Y, Bars);
+        Raylib.DrawRectangle(box.X, box.Y + box.Height, box.Width, height - box.Y - box.Height, Bars);
+    }
+}

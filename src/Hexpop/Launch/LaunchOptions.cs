@@ -1,0 +1,28 @@
+namespace Hexpop.Launch;
+
+/// <summary>What the command line asked for. Unset values leave the host its defaults.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Print the usage and stop.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>The player store file; null means the default one in the user's data folder.</summary>
+    public string? StorePath { get; init; }
+
+    /// <summary>The seed of the random source; null lets the host choose one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Save a PNG of the picture here after <see cref="Frames"/> frames, then stop.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before the screenshot.</summary>
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Run this many frames without the frame cap and print their timings.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>Ball sprites to put on the board before a screenshot or a benchmark.</summary>
+    public int? BenchFill { get; init; }
+}

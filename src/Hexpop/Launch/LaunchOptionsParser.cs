@@ -1,0 +1,131 @@
+using System.Text;
+
+namespace Hexpop.Launch;
+
+/// <summary>
+/// Reads the command line into <see cref="LaunchOptions"/>. Options are rows of one table, so a new
+/// option is one more row; values follow their option (<c>--seed 3</c> or <c>--seed=3</c>).
+/// </summary>
+public static class LaunchOptionsParser
+{
+    private const string Program = "hexpop";
+    private const string ScreenshotMode = "--screenshot";
+    private const string BenchMode = "--bench-frames";
+
+    private static readonly LaunchOption[] Table =
+    [
+        LaunchOption.Flag("--help", "show the options and exit", o => o with { Help = true }),
+        LaunchOption.Path("--store", "the player store file (default: hexpop/player.db in the user's data folder)",
+            (o, path) => o with { StorePath = path }),
+        LaunchOption.Number("--seed", "seed the random source (default: taken from the clock and logged)",
+            int.MinValue, int.MaxValue, (o, n) => o with { Seed = n }),
+        LaunchOption.Path(ScreenshotMode, "run some frames in the window, save a PNG of the picture there, exit",
+            (o, path) => o with { ScreenshotPath = path }, extension: ".png") with { Mode = ScreenshotMode },
+        LaunchOption.Number("--frames", $"frames before the screenshot (default {LaunchOptions.DefaultScreenshotFrames})",
+            1, 1_000_000, (o, n) => o with { Frames = n }) with { GoesWith = [ScreenshotMode], Indented = true },
+        LaunchOption.Number(BenchMode, "run N frames without the frame cap, print their CPU times as one JSON line, exit",
+            1, 1_000_000, (o, n) => o with { BenchFrames = n }) with { Mode = BenchMode },
+        LaunchOption.Number("--bench-fill", "fill the board with N ball sprites first (with --screenshot or --bench-frames)",
+            0, 100_000, (o, n) => o with { BenchFill = n }) with { GoesWith = [ScreenshotMode, BenchMode], Indented = true },
+    ];
+
+    /// <summary>The usage text, one option a line.</summary>
+    public static string Usage { get; } = BuildUsage();
+
+    public static LaunchParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new List<LaunchOption>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                return Fail($"unexpected argument \"{args[i]}\"");
+            }
+
+            var option = Array.Find(Table, o => o.Name == name);
+            if (option is null)
+            {
+                return Fail($"unknown option \"{name}\"");
+            }
+
+            if (seen.Contains(option))
+            {
+                return Fail($"{name} is given twice");
+            }
+
+            if (!option.TakesValue && inlineValue is not null)
+            {
+                return Fail($"{name} takes no value");
+            }
+
+            var value = inlineValue;
+            if (option.TakesValue && value is null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return Fail($"{name} needs a value: {name} {option.Placeholder}");
+                }
+
+                value = args[++i];
+            }
+
+            if (option.Problem(value ?? "") is { } problem)
+            {
+                return Fail($"{name} {problem}");
+            }
+
+            options = option.Apply(options, value ?? "");
+            if (options.Help)
+            {
+                return LaunchParseResult.Ok(options);
+            }
+
+            seen.Add(option);
+        }
+
+        return Combination(seen) is { } conflict ? Fail(conflict) : LaunchParseResult.Ok(options);
+    }
+
+    private static string? Combination(List<LaunchOption> seen)
+    {
+        var modes = seen.Where(o => o.Mode is not null).Select(o => o.Name).ToList();
+        if (modes.Count > 1)
+        {
+            return $"{modes[0]} and {modes[1]} cannot be used together";
+        }
+
+        foreach (var option in seen.Where(o => o.GoesWith.Count > 0))
+        {
+            if (!option.GoesWith.Any(other => seen.Exists(s => s.Name == other)))
+            {
+                return $"{option.Name} only goes with {string.Join(" or ", option.GoesWith)}";
+            }
+        }
+
+        return null;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 0
+            ? (arg[..equals], arg[(equals + 1)..])
+            : (arg, null);
+    }
+
+    private static LaunchParseResult Fail(string message) => LaunchParseResult.Fail($"{Program}: {message}");
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder($"usage: {Program} [options]\n");
+        foreach (var option in Table)
+        {
+            var left = (option.Indented ? "    " : "  ") + option.Name + (option.TakesValue ? " " + option.Placeholder : "");
+            text.Append(left.PadRight(24)).Append(' ').Append(option.Help).Append('\n');
+        }
+
+        return text.ToString();
+    }
+}

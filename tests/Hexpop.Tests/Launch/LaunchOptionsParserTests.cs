@@ -1,0 +1,85 @@
+using Hexpop.Launch;
+
+namespace Hexpop.Tests.Launch;
+
+public class LaunchOptionsParserTests
+{
+    public static TheoryData<string, LaunchOptions> GoodLines => new()
+    {
+        { "", new LaunchOptions() },
+        { "--store /tmp/p.db", new LaunchOptions { StorePath = "/tmp/p.db" } },
+        { "--store=rel/p.db --seed 7", new LaunchOptions { StorePath = "rel/p.db", Seed = 7 } },
+        { "--seed -12", new LaunchOptions { Seed = -12 } },
+        { "--seed=2147483647", new LaunchOptions { Seed = int.MaxValue } },
+        { "--screenshot shots/a.png", new LaunchOptions { ScreenshotPath = "shots/a.png", Frames = 60 } },
+        { "--frames 5 --screenshot /x/A.PNG", new LaunchOptions { ScreenshotPath = "/x/A.PNG", Frames = 5 } },
+        { "--screenshot a.png --bench-fill 800 --frames 1", new LaunchOptions { ScreenshotPath = "a.png", Frames = 1, BenchFill = 800 } },
+        { "--bench-frames 600 --bench-fill 800", new LaunchOptions { BenchFrames = 600, BenchFill = 800 } },
+        { "--bench-frames 1 --bench-fill 0", new LaunchOptions { BenchFrames = 1, BenchFill = 0 } },
+        { "--help", new LaunchOptions { Help = true } },
+        { "--seed 3 --help --bogus", new LaunchOptions { Seed = 3, Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void A_good_line_gives_its_options(string line, LaunchOptions expected)
+    {
+        var result = LaunchOptionsParser.Parse(Split(line));
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+        Assert.Equal(0, result.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "hexpop: unknown option \"--bogus\"")]
+    [InlineData("-h", "hexpop: unexpected argument \"-h\"")]
+    [InlineData("play", "hexpop: unexpected argument \"play\"")]
+    [InlineData("--seed", "hexpop: --seed needs a value: --seed N")]
+    [InlineData("--seed --store p.db", "hexpop: --seed needs a value: --seed N")]
+    [InlineData("--store", "hexpop: --store needs a value: --store PATH")]
+    [InlineData("--seed abc", "hexpop: --seed expects a whole number, got \"abc\"")]
+    [InlineData("--seed 1.5", "hexpop: --seed expects a whole number, got \"1.5\"")]
+    [InlineData("--seed 99999999999", "hexpop: --seed expects a whole number, got \"99999999999\"")]
+    [InlineData("--seed=", "hexpop: --seed expects a whole number, got \"\"")]
+    [InlineData("--seed 1 --seed 2", "hexpop: --seed is given twice")]
+    [InlineData("--help=yes", "hexpop: --help takes no value")]
+    [InlineData("--store=", "hexpop: --store expects a path, got \"\"")]
+    [InlineData("--screenshot shot.jpg", "hexpop: --screenshot expects a path ending in .png, got \"shot.jpg\"")]
+    [InlineData("--screenshot a.png --frames 0", "hexpop: --frames expects a whole number from 1 to 1000000, got \"0\"")]
+    [InlineData("--bench-frames -1", "hexpop: --bench-frames expects a whole number from 1 to 1000000, got \"-1\"")]
+    [InlineData("--bench-frames 10 --bench-fill -5", "hexpop: --bench-fill expects a whole number from 0 to 100000, got \"-5\"")]
+    [InlineData("--frames 10", "hexpop: --frames only goes with --screenshot")]
+    [InlineData("--bench-fill 800", "hexpop: --bench-fill only goes with --screenshot or --bench-frames")]
+    [InlineData("--screenshot a.png --bench-frames 10", "hexpop: --screenshot and --bench-frames cannot be used together")]
+    public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
+    {
+        var result = LaunchOptionsParser.Parse(Split(line));
+
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+        Assert.Equal(2, result.ExitCode);
+    }
+
+    [Fact]
+    public void A_value_with_spaces_stays_one_value()
+    {
+        var result = LaunchOptionsParser.Parse(["--store", "my games/p.db"]);
+
+        Assert.Equal("my games/p.db", result.Options?.StorePath);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option_with_its_value()
+    {
+        var usage = LaunchOptionsParser.Usage;
+
+        Assert.StartsWith("usage: hexpop [options]\n", usage);
+        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N " })
+        {
+            Assert.Contains(shown, usage);
+        }
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
