@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Launch;
+using Hexpop.Levels;
+using Hexpop.Platform;
 using Hexpop.Scenes;
 using Raylib_cs;
 
@@ -48,7 +50,8 @@ internal sealed class DesktopHost : IDisposable
         var engine = new GameEngine(new EngineOptions { Seed = seed, ThrowOnFault = false });
         engine.Log.AddSink(log.Write);
         engine.System.SetClock(() => DateTime.Now);
-        HexpopGame.Configure(engine);
+        HexpopGame.Configure(engine, ServiceSettings.Parse(options.Remote, options.Network));
+        GameEvent.DevelopmentKeys = options.DevelopmentKeys;
         if (options.Seed is null)
         {
             engine.Log.Info($"random seed {seed} (from the clock; --seed {seed} repeats it)");

@@ -15,4 +15,10 @@ if (options.Help)
     return 0;
 }
 
+if (options.LevelInfoPath is { } levelFile)
+{
+    var data = Path.Combine(AppContext.BaseDirectory, "data");
+    return LevelInfoCommand.Run(levelFile, options.Seed ?? 1, data, Console.Out, Console.Error);
+}
+
 return DesktopHost.Run(options);

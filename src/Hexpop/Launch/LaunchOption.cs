@@ -29,6 +29,9 @@ internal sealed record LaunchOption(
     public static LaunchOption Path(string name, string help, Func<LaunchOptions, string, LaunchOptions> apply, string? extension = null) =>
         new(name, "PATH", help, value => PathProblem(value, extension), apply);
 
+    public static LaunchOption Text(string name, string placeholder, string help, Func<string, string?> problem, Func<LaunchOptions, string, LaunchOptions> apply) =>
+        new(name, placeholder, help, problem, apply);
+
     public static LaunchOption Number(string name, string help, int min, int max, Func<LaunchOptions, int, LaunchOptions> apply) =>
         new(name, "N", help, value => NumberProblem(value, min, max), (options, value) => apply(options, ParseNumber(value)));
 

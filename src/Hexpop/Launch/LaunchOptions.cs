@@ -25,4 +25,16 @@ public sealed record LaunchOptions
 
     /// <summary>Ball sprites to put on the board before a screenshot or a benchmark.</summary>
     public int? BenchFill { get; init; }
+
+    /// <summary>Parse this level file, print it as JSON and stop.</summary>
+    public string? LevelInfoPath { get; init; }
+
+    /// <summary>The development keys of the game state (W, L, D, M).</summary>
+    public bool DevelopmentKeys { get; init; }
+
+    /// <summary>Remote values for this run, "KEY=VALUE,...".</summary>
+    public string? Remote { get; init; }
+
+    /// <summary>The install network the local attribution reports.</summary>
+    public string? Network { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Hexpop.Platform;
 
 namespace Hexpop.Launch;
 
@@ -11,6 +12,7 @@ public static class LaunchOptionsParser
     private const string Program = "hexpop";
     private const string ScreenshotMode = "--screenshot";
     private const string BenchMode = "--bench-frames";
+    private const string LevelInfoMode = "--level-info";
 
     private static readonly LaunchOption[] Table =
     [
@@ -27,6 +29,14 @@ public static class LaunchOptionsParser
             1, 1_000_000, (o, n) => o with { BenchFrames = n }) with { Mode = BenchMode },
         LaunchOption.Number("--bench-fill", "fill the board with N ball sprites first (with --screenshot or --bench-frames)",
             0, 100_000, (o, n) => o with { BenchFill = n }) with { GoesWith = [ScreenshotMode, BenchMode], Indented = true },
+        LaunchOption.Path(LevelInfoMode, "parse a level file as the game does, print it as one JSON object, exit",
+            (o, path) => o with { LevelInfoPath = path }) with { Mode = LevelInfoMode },
+        LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",
+            RemoteProblem, (o, text) => o with { Remote = text }),
+        LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
+            _ => null, (o, text) => o with { Network = text }),
+        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, D destroys all balls, M leaves one move",
+            o => o with { DevelopmentKeys = true }),
     ];
 
     /// <summary>The usage text, one option a line.</summary>
@@ -107,6 +117,19 @@ public static class LaunchOptionsParser
         return null;
     }
 
+    private static string? RemoteProblem(string text)
+    {
+        try
+        {
+            ServiceSettings.ParseRemote(text);
+            return null;
+        }
+        catch (FormatException error)
+        {
+            return $"expects KEY=VALUE,... ({error.Message.Replace("--remote: ", "", StringComparison.Ordinal)})";
+        }
+    }
+
     private static (string Name, string? Value) Split(string arg)
     {
         var equals = arg.IndexOf('=', StringComparison.Ordinal);
@@ -123,7 +146,7 @@ public static class LaunchOptionsParser
         foreach (var option in Table)
         {
             var left = (option.Indented ? "    " : "  ") + option.Name + (option.TakesValue ? " " + option.Placeholder : "");
-            text.Append(left.PadRight(24)).Append(' ').Append(option.Help).Append('\n');
+            text.Append(left.PadRight(26)).Append(' ').Append(option.Help).Append('\n');
         }
 
         return text.ToString();

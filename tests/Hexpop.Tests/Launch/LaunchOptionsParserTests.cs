@@ -18,6 +18,9 @@ public class LaunchOptionsParserTests
         { "--bench-frames 1 --bench-fill 0", new LaunchOptions { BenchFrames = 1, BenchFill = 0 } },
         { "--help", new LaunchOptions { Help = true } },
         { "--seed 3 --help --bogus", new LaunchOptions { Seed = 3, Help = true } },
+        { "--level-info data/levels/7.txt --seed 2", new LaunchOptions { LevelInfoPath = "data/levels/7.txt", Seed = 2 } },
+        { "--network SomeCampaign --remote PaypalVersion=1.0,AdsActive=0", new LaunchOptions { Network = "SomeCampaign", Remote = "PaypalVersion=1.0,AdsActive=0" } },
+        { "--dev", new LaunchOptions { DevelopmentKeys = true } },
     };
 
     [Theory]
@@ -52,6 +55,9 @@ public class LaunchOptionsParserTests
     [InlineData("--frames 10", "hexpop: --frames only goes with --screenshot")]
     [InlineData("--bench-fill 800", "hexpop: --bench-fill only goes with --screenshot or --bench-frames")]
     [InlineData("--screenshot a.png --bench-frames 10", "hexpop: --screenshot and --bench-frames cannot be used together")]
+    [InlineData("--level-info a.txt --screenshot a.png", "hexpop: --level-info and --screenshot cannot be used together")]
+    [InlineData("--remote PaypalVersion", "hexpop: --remote expects KEY=VALUE,... (\"PaypalVersion\" is not KEY=VALUE)")]
+    [InlineData("--dev=1", "hexpop: --dev takes no value")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
         var result = LaunchOptionsParser.Parse(Split(line));
