@@ -6,6 +6,7 @@ namespace Hexpop.Bench;
 
 /// <summary>One idle frame of the model (no drawing) with a board's worth of sprites under a moving parent.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineBenchmarks
 {
     private GameEngine engine = null!;
