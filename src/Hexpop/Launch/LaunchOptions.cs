@@ -37,4 +37,13 @@ public sealed record LaunchOptions
 
     /// <summary>The install network the local attribution reports.</summary>
     public string? Network { get; init; }
+
+    /// <summary>Run without a window (with <see cref="Autoplay"/>).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Let the bot play up to this many shots.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>The level the bot plays; null plays the player's level.</summary>
+    public int? Level { get; init; }
 }

@@ -13,6 +13,8 @@ public static class LaunchOptionsParser
     private const string ScreenshotMode = "--screenshot";
     private const string BenchMode = "--bench-frames";
     private const string LevelInfoMode = "--level-info";
+    private const string HeadlessMode = "--headless";
+    private const string AutoplayOption = "--autoplay";
 
     private static readonly LaunchOption[] Table =
     [
@@ -31,6 +33,11 @@ public static class LaunchOptionsParser
             0, 100_000, (o, n) => o with { BenchFill = n }) with { GoesWith = [ScreenshotMode, BenchMode], Indented = true },
         LaunchOption.Path(LevelInfoMode, "parse a level file as the game does, print it as one JSON object, exit",
             (o, path) => o with { LevelInfoPath = path }) with { Mode = LevelInfoMode },
+        LaunchOption.Flag(HeadlessMode, "no window (with --autoplay)", o => o with { Headless = true }) with { Mode = HeadlessMode },
+        LaunchOption.Number(AutoplayOption, "a bot plays up to N shots; one JSON line per shot, then a summary line",
+            1, 1_000_000, (o, n) => o with { Autoplay = n }) with { GoesWith = [HeadlessMode], Indented = true },
+        LaunchOption.Number("--level", "the level the bot plays (default: the player's level)",
+            1, 100_000, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
@@ -104,6 +111,11 @@ public static class LaunchOptionsParser
         if (modes.Count > 1)
         {
             return $"{modes[0]} and {modes[1]} cannot be used together";
+        }
+
+        if (seen.Exists(o => o.Name == HeadlessMode) && !seen.Exists(o => o.Name == AutoplayOption))
+        {
+            return $"{HeadlessMode} needs {AutoplayOption} N";
         }
 
         foreach (var option in seen.Where(o => o.GoesWith.Count > 0))

@@ -21,6 +21,7 @@ public class LaunchOptionsParserTests
         { "--level-info data/levels/7.txt --seed 2", new LaunchOptions { LevelInfoPath = "data/levels/7.txt", Seed = 2 } },
         { "--network SomeCampaign --remote PaypalVersion=1.0,AdsActive=0", new LaunchOptions { Network = "SomeCampaign", Remote = "PaypalVersion=1.0,AdsActive=0" } },
         { "--dev", new LaunchOptions { DevelopmentKeys = true } },
+        { "--headless --autoplay 40 --level 3 --seed 1", new LaunchOptions { Headless = true, Autoplay = 40, Level = 3, Seed = 1 } },
     };
 
     [Theory]
@@ -58,6 +59,10 @@ public class LaunchOptionsParserTests
     [InlineData("--level-info a.txt --screenshot a.png", "hexpop: --level-info and --screenshot cannot be used together")]
     [InlineData("--remote PaypalVersion", "hexpop: --remote expects KEY=VALUE,... (\"PaypalVersion\" is not KEY=VALUE)")]
     [InlineData("--dev=1", "hexpop: --dev takes no value")]
+    [InlineData("--headless", "hexpop: --headless needs --autoplay N")]
+    [InlineData("--autoplay 5", "hexpop: --autoplay only goes with --headless")]
+    [InlineData("--headless --autoplay 5 --screenshot a.png", "hexpop: --headless and --screenshot cannot be used together")]
+    [InlineData("--headless --autoplay 0", "hexpop: --autoplay expects a whole number from 1 to 1000000, got \"0\"")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
         var result = LaunchOptionsParser.Parse(Split(line));
