@@ -1,5 +1,6 @@
 using Hexpop.Desktop;
 using Hexpop.Launch;
+using Hexpop.Simulation;
 
 var parsed = LaunchOptionsParser.Parse(args);
 if (parsed.Options is not { } options)
@@ -19,6 +20,12 @@ if (options.LevelInfoPath is { } levelFile)
 {
     var data = Path.Combine(AppContext.BaseDirectory, "data");
     return LevelInfoCommand.Run(levelFile, options.Seed ?? 1, data, Console.Out, Console.Error);
+}
+
+if (options is { Headless: true, Autoplay: { } shots })
+{
+    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath };
+    return AutoplayRunner.Run(autoplay, Console.Out, Console.Error);
 }
 
 return DesktopHost.Run(options);

@@ -4,7 +4,7 @@ using Hexpop.Play;
 namespace Hexpop.Levels;
 
 /// <summary>One cell of the board grid, with the ball it holds.</summary>
-public sealed class Square : Behaviour
+public sealed partial class Square : Behaviour
 {
     public const string MeshTag = "Mesh";
     public const int CentreBallOrder = 100;

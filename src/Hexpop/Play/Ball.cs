@@ -9,7 +9,7 @@ namespace Hexpop.Play;
 /// A ball: its catalogue kind and the visuals that come with it, its cell and its board neighbours.
 /// A board ball has no body and no per-frame behaviour; its position is its cell's.
 /// </summary>
-public sealed class Ball : Behaviour
+public sealed partial class Ball : Behaviour
 {
     public const float BoardBoxSize = 0.65f;
     public const float NeighbourRadius = 0.5f;
@@ -60,8 +60,14 @@ public sealed class Ball : Behaviour
                 picture.enabled = true;
             }
 
+            if (kind is not null)
+            {
+                SetOnDestroyEffectPrefab();
+            }
+
             kind = value;
             AddPrefab();
+            Destroyed = false;
         }
     }
 
@@ -74,10 +80,10 @@ public sealed class Ball : Behaviour
         set => SetPower(value);
     }
 
-    private SpriteRenderer Picture => GetComponent<SpriteRenderer>()
+    internal SpriteRenderer Picture => GetComponent<SpriteRenderer>()
         ?? throw new InvalidOperationException($"ball \"{name}\" has no picture");
 
-    private BoxCollider2D Box => GetComponent<BoxCollider2D>()
+    internal BoxCollider2D Box => GetComponent<BoxCollider2D>()
         ?? throw new InvalidOperationException($"ball \"{name}\" has no box collider");
 
     public void SetPower(Powerups value)

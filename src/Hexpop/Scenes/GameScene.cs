@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Ads;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
@@ -25,6 +26,12 @@ public static class GameScene
     public const float BottomBorder = -6.6f;
     public const float GameOverBorder = -4.2f;
     public const float PotTop = -6.45f;
+    public const float BallLimitX = 3.5f;
+    public const string AimDotTemplate = "AimDot";
+    private const float AimDotSize = 0.2f;
+
+    /// <summary>How far "TopBorder" sits above row 0: close enough that the drop check sees row 0 hanging from it.</summary>
+    public const float TopBorderAboveRow0 = 0.48f;
 
     /// <summary>Cell (0, 0) inside "-Meshes".</summary>
     public static readonly Vector3 BuilderOrigin = new(-3.515f, 5.6f, 0f);
@@ -47,11 +54,16 @@ public static class GameScene
         AddGameOverBorder(engine);
         AddLauncher(engine);
         AddPots(engine);
+        ShotScene.Build(engine);
         AddSession(engine);
         RegisterBoardTemplates(engine);
         AddBuilder(engine);
         AddRemainLine(engine);
-        AddHud(engine);
+        var hud = AddHud(engine);
+        PlayerServices.AddTo(engine, hud.transform, HexpopGame.ServiceSettingsOf(engine));
+        AddAimLine(engine);
+        AddChangeControl(engine);
+        AddController(engine, hud);
     }
 
     /// <summary>Puts ball sprites on the board grid, row after row, wrapping inside the visible field.</summary>
@@ -127,7 +139,7 @@ public static class GameScene
     {
         var top = engine.CreateObject("TopBorder", meshes);
         top.layer = Layers.Border;
-        top.transform.localPosition = new Vector3(0f, BuilderOrigin.Y + CellHeight / 2f + 0.25f, 0f);
+        top.transform.localPosition = new Vector3(0f, BuilderOrigin.Y + TopBorderAboveRow0, 0f);
         top.AddComponent<BoxCollider2D>().size = new Vector2(2f * WallX + 1f, 0.5f);
         var renderer = top.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtLibrary.Get(ArtNames.TopBorder);
@@ -145,13 +157,15 @@ public static class GameScene
         box.isTrigger = true;
     }
 
+    /// <summary>The three launcher cells; "boxFirst" shows its pad only once the extra-switch booster uses it.</summary>
     private static void AddLauncher(GameEngine engine)
     {
+        var cells = new List<Square>();
         foreach (var (name, position, scale) in new[]
         {
-            ("boxCatapult", CatapultPosition, 1.25f),
-            ("boxSecond", SecondPosition, 0.95f),
-            ("boxFirst", FirstPosition, 0.8f),
+            (Square.CatapultName, CatapultPosition, 1.25f),
+            (Square.SecondName, SecondPosition, 0.95f),
+            (Square.FirstName, FirstPosition, 0.8f),
         })
         {
             var cell = engine.CreateObject(name);
@@ -164,12 +178,130 @@ public static class GameScene
             renderer.size = new Vector2(BallSize * scale * 1.5f, BallSize * scale * 0.9f);
             renderer.sortingLayer = SortingLayers.Launcher;
             renderer.sortingOrder = -1;
+            cells.Add(cell.AddComponent<Square>());
         }
 
-        if (engine.Find("boxFirst") is { } first)
+        var (catapult, second, first) = (cells[0], cells[1], cells[2]);
+        catapult.boxSecond = second;
+        second.boxFirst = first;
+        first.transform.GetChild(0).gameObject.SetActive(false);
+        catapult.aim_boost_effect = AddAimBoostEffect(engine, catapult.transform);
+    }
+
+    private static GameObject AddAimBoostEffect(GameEngine engine, Transform catapult)
+    {
+        var glow = engine.CreateObject("AimBoostEffect", catapult);
+        var picture = glow.AddComponent<SpriteRenderer>();
+        picture.sprite = ArtLibrary.Get(ArtNames.Sparkle);
+        picture.size = new Vector2(BallSize * 1.8f);
+        picture.color = new Color(1f, 0.9f, 0.4f, 0.7f);
+        picture.sortingLayer = SortingLayers.Launcher;
+        picture.sortingOrder = -2;
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>The aim line on the catapult, with its dot template.</summary>
+    private static void AddAimLine(GameEngine engine)
+    {
+        engine.Resources.RegisterTemplate(AimDotTemplate, MakeAimDot);
+        var aim = engine.CreateObject("AimLine");
+        aim.transform.position = CatapultPosition;
+        aim.AddComponent<DrawLine>().pointer = AimDotTemplate;
+    }
+
+    private static GameObject MakeAimDot(GameEngine engine)
+    {
+        var dot = engine.CreateObject(AimDotTemplate);
+        var picture = dot.AddComponent<SpriteRenderer>();
+        picture.sprite = ArtLibrary.Get(ArtNames.AimDot);
+        picture.size = new Vector2(AimDotSize);
+        picture.sortingLayer = SortingLayers.Launcher;
+        picture.sortingOrder = 5;
+        var glow = engine.CreateObject("Glow", dot.transform);
+        var halo = glow.AddComponent<SpriteRenderer>();
+        halo.sprite = ArtLibrary.Get(ArtNames.AimDot);
+        halo.size = new Vector2(AimDotSize * 2f);
+        halo.color = new Color(1f, 1f, 0.7f, 0.45f);
+        halo.sortingLayer = SortingLayers.Launcher;
+        halo.sortingOrder = 4;
+        dot.AddComponent<LinePoint>().light = glow;
+        return dot;
+    }
+
+    /// <summary>The swap control "Change": a press on the next ball swaps it with the ball to fire.</summary>
+    private static void AddChangeControl(GameEngine engine)
+    {
+        var change = engine.CreateObject(ButtonMy.ChangeName);
+        change.transform.position = SecondPosition + new Vector3(0f, 0f, -1f);
+        change.AddComponent<BoxCollider2D>().size = new Vector2(1.1f, 1.0f);
+        var ring = change.AddComponent<SpriteRenderer>();
+        ring.sprite = ArtLibrary.Get(ArtNames.IconButton);
+        ring.size = new Vector2(BallSize * 1.3f);
+        ring.color = new Color(1f, 1f, 1f, 0.35f);
+        ring.sortingLayer = SortingLayers.Launcher;
+        ring.sortingOrder = -3;
+        change.AddComponent<ButtonMy>();
+    }
+
+    /// <summary>The game controller on the main camera, with the play area and the scene objects it uses.</summary>
+    private static void AddController(GameEngine engine, GameObject hud)
+    {
+        var camera = engine.MainCamera?.gameObject ?? throw new InvalidOperationException("the play scene has no camera");
+        var sound = camera.AddComponent<AudioSource>();
+        var controller = camera.AddComponent<mainscript>();
+        controller.soundSource = sound;
+        controller.bottomBorder = BottomBorder;
+        controller.topBorder = BuilderOrigin.Y + TopBorderAboveRow0;
+        controller.leftBorder = -BallLimitX;
+        controller.rightBorder = BallLimitX;
+        controller.gameOverBorder = GameOverBorder;
+        controller.boxCatapult = engine.Find(Square.CatapultName);
+        controller.boxSecond = engine.Find(Square.SecondName);
+        controller.boxFirst = engine.Find(Square.FirstName);
+        controller.Balls = engine.Find(creatorBall.BallsName);
+        controller.TopBorder = engine.Find(creatorBall.TopBorderName);
+        controller.endScreen = hud.transform.Find(GameEvent.LevelClearedName)?.gameObject;
+        controller.starsObject = AddStarIcons(engine, hud.transform);
+        controller.arrows = AddArrows(engine);
+        ShotScene.Wire(controller, engine);
+    }
+
+    /// <summary>Three small stars beside the score, each shown once its threshold is reached.</summary>
+    private static GameObject?[] AddStarIcons(GameEngine engine, Transform hud)
+    {
+        var icons = new GameObject?[3];
+        for (var k = 0; k < icons.Length; k++)
         {
-            first.SetActive(false);
+            var icon = HudWidget(engine, hud, "StarIcon" + (k + 1), new Vector2(250f + 50f * k, HudRow - 38f), new Vector2(44f, 44f));
+            var image = icon.AddComponent<Image>();
+            image.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            image.raycastTarget = false;
+            icon.SetActive(false);
+            icons[k] = icon;
         }
+
+        return icons;
+    }
+
+    /// <summary>The aim hint: a column of dots above the launcher.</summary>
+    private static GameObject AddArrows(GameEngine engine)
+    {
+        var arrows = engine.CreateObject("Arrows");
+        arrows.transform.position = CatapultPosition;
+        for (var k = 1; k <= 4; k++)
+        {
+            var dot = engine.CreateObject("Arrow" + k, arrows.transform);
+            dot.transform.localPosition = new Vector3(0f, 0.7f * k, 0f);
+            var picture = dot.AddComponent<SpriteRenderer>();
+            picture.sprite = ArtLibrary.Get(ArtNames.AimDot);
+            picture.size = new Vector2(AimDotSize * 1.4f);
+            picture.color = new Color(1f, 1f, 1f, 0.8f);
+            picture.sortingLayer = SortingLayers.Launcher;
+        }
+
+        arrows.SetActive(false);
+        return arrows;
     }
 
     private static void AddPots(GameEngine engine)
@@ -249,6 +381,7 @@ public static class GameScene
         box.size = new Vector2(Ball.BoardBoxSize);
         box.isTrigger = true;
         ball.AddComponent<Ball>();
+        ball.AddComponent<bouncer>();
         return ball;
     }
 
@@ -309,7 +442,7 @@ public static class GameScene
     /// the pre-play banner (a tap on it starts play), the out-of-moves and level-cleared banners and the
     /// panel that reports a level that cannot be loaded.
     /// </summary>
-    private static void AddHud(GameEngine engine)
+    private static GameObject AddHud(GameEngine engine)
     {
         var canvas = engine.CreateObject(GameEvent.CanvasName);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
@@ -328,6 +461,7 @@ public static class GameScene
         Banner(engine, root, GameEvent.OutOfMovesName, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
         Banner(engine, root, GameEvent.LevelClearedName, "Level cleared!", new Color(1f, 0.85f, 0.3f));
         AddLevelError(engine, root);
+        return canvas;
     }
 
     private static GameObject HudWidget(GameEngine engine, Transform parent, string name, Vector2 position, Vector2 size)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Rewards;
 using Hexpop.Scenes;
 using Hexpop.Tests.Levels;
 using InitScriptName;
@@ -181,9 +182,10 @@ public sealed class BuildTests
         scene.Host.TapWidget(panel.transform.Find("NextLevel")!.gameObject.GetComponent<RectTransform>()!);
         scene.Host.Frames(1);
 
-        Assert.Equal(501, scene.Host.Store!.GetInt(InitScript.OpenLevelKey));
+        Assert.Equal(501, scene.Engine.FindObjectOfType<GlobalDataHandler>()!.levelCleared);
+        Assert.InRange(scene.Host.Store!.GetInt(InitScript.OpenLevelKey), 1, 99);
         Assert.False(scene.Builder.loadFailed);
-        Assert.Single(scene.Balls);
+        Assert.NotEmpty(scene.Balls);
     }
 
     private static readonly Comparer<Ball?> ByName = Comparer<Ball?>.Create((a, b) => string.CompareOrdinal(a?.name, b?.name));

@@ -11,7 +11,7 @@ namespace Hexpop.Tests.Board;
 
 /// <summary>
 /// The play scene on a headless engine with a temporary store, built from a level text served as
-/// "Levels/n". The game controller's start (state <see cref="GameState.WaitForPopup"/>) is played by the fixture.
+/// "Levels/n". The level is written to "OpenLevel" after the game controller has made its own choice.
 /// </summary>
 internal sealed class PlayScene : IDisposable
 {
@@ -41,8 +41,8 @@ internal sealed class PlayScene : IDisposable
             host.Engine.Resources.SetText(LevelData.ResourcePrefix + level, levelText);
         }
 
-        host.Store!.SetInt(InitScript.OpenLevelKey, level);
         host.Engine.Scenes.LoadImmediately(GameScene.Name);
+        host.Store!.SetInt(InitScript.OpenLevelKey, level);
         var scene = new PlayScene(host);
         GameEvent.GameStatus = GameState.WaitForPopup;
         beforeStart?.Invoke(scene);

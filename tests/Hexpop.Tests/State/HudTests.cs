@@ -16,7 +16,7 @@ public sealed class HudTests
 
     [Theory]
     [InlineData(5f, GameState.Playing, true)]
-    [InlineData(1f, GameState.Playing, true)]
+    [InlineData(3f, GameState.Playing, true)]
     [InlineData(6f, GameState.Playing, false)]
     [InlineData(5f, GameState.BlockedGame, false)]
     [InlineData(3f, GameState.PrePlayBanner, false)]

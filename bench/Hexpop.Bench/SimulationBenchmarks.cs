@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Hexpop.Engine;
+using Hexpop.Engine.Testing;
+using Hexpop.Levels;
+using Hexpop.Simulation;
+using InitScriptName;
+
+namespace Hexpop.Bench;
+
+/// <summary>
+/// The headless simulator on a full board: 600 frames (10 s of game time) of autoplay on a level of
+/// 70 full rows (770 balls), the bot aiming, firing and the board settling. Each iteration starts from
+/// a freshly built board that has scrolled into place and reached play. The speed factor over real
+/// time is 10 s divided by the reported time of one invocation; the idle baseline shows how much of
+/// it is the game's own frame.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[WarmupCount(3)]
+[IterationCount(10)]
+[InvocationCount(1)]
+public class SimulationBenchmarks
+{
+    private const int MeasuredFrames = 600;
+    private const int SettleFrames = 240;
+    private string storeFolder = "";
+    private HeadlessHost? host;
+    private KeyValueStore? store;
+    private AutoplayGame? game;
+
+    [IterationSetup]
+    public void OpenFullBoard()
+    {
+        storeFolder = Path.Combine(Path.GetTempPath(), "hexpop-bench-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost(new EngineOptions { Seed = 1 }, AutoplayRunner.FrameSeconds);
+        store = KeyValueStore.Open(Path.Combine(storeFolder, "player.db"), _ => { });
+        host.Engine.Store = store;
+        HexpopGame.Configure(host.Engine);
+        host.Engine.Resources.SetText("Levels/1", FullLevel());
+        store.SetInt("LevelCleared", 1);
+        store.SetInt(InitScript.OpenLevelKey, 1);
+        host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        host.Frames(1);
+        game = new AutoplayGame(host, new AutoplayOptions { Shots = int.MaxValue }, _ => { });
+        game.Play(SettleFrames);
+        if (creatorBall.Instance?.squares.Count(c => c.Busy is not null) < 700)
+        {
+            throw new InvalidOperationException("the benchmark board is not full");
+        }
+    }
+
+    [Benchmark]
+    public void SixHundredFramesOfAutoplay() => game!.Play(SettleFrames + MeasuredFrames);
+
+    /// <summary>The same frames with nobody playing: what the game's own frame costs on this board.</summary>
+    [Benchmark(Baseline = true)]
+    public void SixHundredIdleFrames() => host!.Frames(MeasuredFrames);
+
+    [IterationCleanup]
+    public void Close()
+    {
+        var hang = game?.Hang;
+        host?.Dispose();
+        store?.Dispose();
+        Directory.Delete(storeFolder, recursive: true);
+        if (hang is not null)
+        {
+            throw new InvalidOperationException("the simulated play " + hang);
+        }
+    }
+
+    /// <summary>70 rows of plain balls in six colours with a pet in every seventh cell.</summary>
+    private static string FullLevel()
+    {
+        var text = new StringBuilder("MODE 2\nSIZE 11/70\nLIMIT 0/40\nCOLOR LIMIT 6\nSTARS 1000/2000/3000\nPOWERUPS 1/1/1\n");
+        for (var row = 0; row < 70; row++)
+        {
+            var cells = Enumerable.Range(0, 11).Select(col =>
+            {
+                var i = row * 11 + col;
+                return (i % 7 == 3 ? 7 + i % 6 : 1 + (i * 5 + row) % 6).ToString(CultureInfo.InvariantCulture);
+            });
+            text.Append(string.Join(' ', cells)).Append('\n');
+        }
+
+        return text.ToString();
+    }
+}

@@ -1,0 +1,852 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Scenes;
+using InitScriptName;
+
+namespace Hexpop.Play;
+
+/// <summary>The ball from the launcher to its cell: firing, the regulated flight, the walls, the stop and the snap.</summary>
+public sealed partial class Ball
+{
+    public const float MinSpeed = 15f;
+    public const float MaxSpeed = 20f;
+    public const float StoppingBoxSize = 0.6f;
+    public const int PushWaveCap = 50;
+    private const float MinRise = 1.5f;
+    private const float RaisedRise = 1.7f;
+    private const float HomingSpeed = 10f;
+    private const float LaunchForce = 10f;
+    private const float LookAheadPeriod = 0.2f;
+    private const float LookAheadSide = 0.3f;
+    private const float LookAheadLength = 10000f;
+    private const float RemoveBelow = -7f;
+    private const float StopAbove = 10f;
+    private const float HighestRelease = 6f;
+    private const float SnapStep = 0.2f;
+    private const float SnapCentre = 0.1f;
+    private const float SnapGiveUp = 3f;
+    private const float CollidersOffDelay = 0.5f;
+
+    private static readonly Vector3 NoMesh = new(-1000f, -1000f, -10f);
+
+    /// <summary>Ready to fire: set by the launcher when the ball settles in the catapult, cleared when it lands.</summary>
+    public bool newBall;
+
+    /// <summary>Has been fired.</summary>
+    public bool launched;
+
+    /// <summary>In flight.</summary>
+    public bool setTarget;
+
+    /// <summary>The aim point; zero once stopped.</summary>
+    public Vector3 target;
+
+    /// <summary>Where the flight began.</summary>
+    public Vector3 dropTarget;
+
+    /// <summary>Unit launch direction.</summary>
+    public Vector2 speed;
+
+    /// <summary>A touch began outside the widgets.</summary>
+    public bool touchBegin;
+
+    /// <summary>The shot's aim line reached its ball after a wall bounce.</summary>
+    public bool touchTheBorder;
+
+    /// <summary>The board ball the aim line predicted.</summary>
+    public Ball? targetBall;
+
+    /// <summary>Aim line index: 0 for the fired ball, 1 and 2 for the side balls of a triple shot.</summary>
+    public int num;
+
+    /// <summary>Searching for a free cell.</summary>
+    public bool findMesh;
+
+    /// <summary>A cell was chosen; the next fixed step moves the ball onto it.</summary>
+    public bool stopedBall;
+
+    /// <summary>The chosen cell position.</summary>
+    public Vector3 meshPos = NoMesh;
+
+    public Rigidbody2D? rb;
+
+    /// <summary>The container "-Ball" that board balls hang in.</summary>
+    public GameObject? Meshes;
+
+    public float bottomBorder = GameScene.BottomBorder;
+    public float leftBorder = -3.5f;
+    public float rightBorder = 3.5f;
+
+    /// <summary>Fire-ball flight: passes through balls, destroying them (designer-set only).</summary>
+    public bool fireBall;
+
+    public int fireBallLimit = 10;
+
+    public readonly List<Ball> fireballArray = [];
+
+    /// <summary>This ball's push animation is running.</summary>
+    public bool animStarted;
+
+    /// <summary>Raised at every launch.</summary>
+    public static event Action? OnThrew;
+
+    private static mainscript? Controller => mainscript.Instance;
+
+    private bool InFlight => setTarget && !stopedBall;
+
+    /// <summary>Launches the ball towards <paramref name="q"/>; a direct hit aims at the predicted ball's centre.</summary>
+    public void StartBall(Vector3 q, Ball? targetBall_, bool touchTheBorder, bool loseMove)
+    {
+        var m = Controller;
+        if (GameEvent.GameStatus != GameState.WinProccess)
+        {
+            GameEvent.GameStatus = GameState.BlockedGame;
+        }
+
+        if (loseMove)
+        {
+            LevelData.LimitAmount -= 1;
+        }
+
+        if (m?.boxCatapult?.GetComponent<Square>()?.aim_boost_effect is { } aimBoost)
+        {
+            aimBoost.SetActive(false);
+        }
+
+        m?.destroyingBalls.Clear();
+        this.touchTheBorder = touchTheBorder;
+        targetBall = targetBall_;
+        NotSorting = false;
+        OnThrew?.Invoke();
+        if (PowerUp == Powerups.TRIPLE && m is not null && m.lauchingBall == this)
+        {
+            LaunchSideBalls(m);
+        }
+
+        if (targetBall_.Alive() && !touchTheBorder)
+        {
+            q = targetBall_!.transform.position;
+        }
+
+        launched = true;
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.swish[0]);
+        var from = transform.position;
+        var angle = MathF.Atan2(q.Y - from.Y, q.X - from.X);
+        speed = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        if (GetComponent<CircleCollider2D>() is { } circle)
+        {
+            circle.enabled = true;
+        }
+
+        target = q;
+        setTarget = true;
+        dropTarget = from;
+        if (InitScript.Instance is { } session)
+        {
+            session.BoostActivated = false;
+        }
+
+        if (m is not null)
+        {
+            m.newBall = gameObject;
+            m.newBall2 = gameObject;
+        }
+
+        rb ??= GetComponent<Rigidbody2D>();
+        if (rb is not null)
+        {
+            rb.velocity = Vector2.Zero;
+            rb.AddForce(LaunchForce * new Vector2(q.X - from.X, q.Y - from.Y));
+        }
+
+        StartRoutine(DetectSquare());
+    }
+
+    /// <summary>Ends the flight; with <paramref name="pulltoMesh"/> the ball snaps into a free cell.</summary>
+    public void StopBall(bool pulltoMesh, Ball? contact)
+    {
+        var m = Controller;
+        launched = true;
+        if (m is not null)
+        {
+            m.latestLaunchedBall = this;
+            var around = m.BallOnLine[num].Alive() ? m.BallOnLine[num]!.square : contact.Alive() ? contact!.square : null;
+            if (around.Alive())
+            {
+                creatorBall.Instance?.EnableGridCollidersAroundSquare(around!);
+            }
+        }
+
+        target = Vector3.Zero;
+        setTarget = false;
+        if (rb.Alive())
+        {
+            rb!.velocity = Vector2.Zero;
+        }
+
+        findMesh = true;
+        var box = Box;
+        box.offset = Vector2.Zero;
+        box.size = new Vector2(StoppingBoxSize);
+        if (pulltoMesh)
+        {
+            StartRoutine(pullToMesh());
+        }
+
+        if (m is not null)
+        {
+            m.reverseMesh[num] = null;
+        }
+    }
+
+    /// <summary>Offers a cell to the stopping ball; the highest free cell touching it wins, the later one at equal height.</summary>
+    public Square? SetMesh(Collider2D cellCollider, Square? current)
+    {
+        if (cellCollider.GetComponent<Square>() is not { } cell)
+        {
+            Controller?.DestroySingle(gameObject);
+            return current;
+        }
+
+        if (cell.Busy.Alive())
+        {
+            return current;
+        }
+
+        findMesh = false;
+        stopedBall = true;
+        var at = cell.transform.position;
+        if (meshPos.Y <= at.Y)
+        {
+            meshPos = at;
+            return cell;
+        }
+
+        return current;
+    }
+
+    /// <summary>The wall test of a flying ball: the bottom ends the flight, the side walls bounce it.</summary>
+    public void triggerEnter()
+    {
+        var at = transform.position;
+        if (at.Y <= bottomBorder && target.Y < 0f)
+        {
+            ExplEffect();
+            StopBall(false, null);
+            EndTurnWithoutLanding();
+            return;
+        }
+
+        if ((at.X <= leftBorder && target.X < 0f) || (at.X >= rightBorder && target.X > 0f))
+        {
+            SwitchVelocity();
+        }
+    }
+
+    /// <summary>Bounces off a side wall; a shot whose aim line bounced homes onto its predicted ball.</summary>
+    public void SwitchVelocity()
+    {
+        target = new Vector3(-target.X, target.Y, 0f);
+        if (rb is null)
+        {
+            return;
+        }
+
+        var v = rb.velocity;
+        rb.velocity = new Vector2(-v.X, v.Y);
+        if (touchTheBorder && targetBall.Alive())
+        {
+            var goal = targetBall!.transform.position;
+            target = goal;
+            var from = transform.position;
+            var toward = new Vector2(goal.X - from.X, goal.Y - from.Y);
+            if (toward.LengthSquared() > 0f)
+            {
+                rb.velocity = HomingSpeed * Vector2.Normalize(toward);
+            }
+        }
+    }
+
+    /// <summary>Throws a launcher ball up and away after a win; it scores when it goes 0.6 s later.</summary>
+    public void PushBallAFterWin()
+    {
+        if (SoundBase.Instance is { } sounds)
+        {
+            sounds.PlaySound(sounds.bubble_cannon);
+        }
+
+        var box = Box;
+        box.offset = Vector2.Zero;
+        box.size = new Vector2(0.5f);
+        box.enabled = false;
+        if (GetComponent<CircleCollider2D>() is { } circle)
+        {
+            circle.enabled = false;
+        }
+
+        setTarget = true;
+        target = new Vector3(Random.Range(-3, 3), 2f, 0f);
+        if (GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.AddForce(new Vector2(target.X - dropTarget.X, target.Y - dropTarget.Y));
+        }
+
+        gameObject.tag = FallingTag;
+        Invoke(() => destroy(false), 0.6f);
+    }
+
+    /// <summary>A board ball on the game-over line or touching a launcher ball goes.</summary>
+    public void CheckBallCrossedBorder()
+    {
+        var at = transform.position;
+        var mask = Layers.Mask(Layers.GameOver) | Layers.Mask(Layers.NewBall);
+        if (engine.Physics.OverlapCircle(new Vector2(at.X, at.Y), 0.1f, mask) is not null)
+        {
+            Controller?.DestroySingle(gameObject);
+        }
+    }
+
+    /// <summary>Starts this ball's push (once at a time) and passes the wave on to its neighbours.</summary>
+    public void PlayHitAnimCorStart(Vector3 landing, float force, HashSet<GameObject> pushed)
+    {
+        if (animStarted)
+        {
+            return;
+        }
+
+        StartRoutine(PushAnimation(landing, force, pushed));
+        PlayHitAnim(landing, pushed);
+    }
+
+    /// <summary>The push wave: every ball within 0.5 not yet pushed is pushed, up to 50 balls in all.</summary>
+    public void PlayHitAnim(Vector3 landing, HashSet<GameObject> pushed)
+    {
+        var at = transform.position;
+        var found = engine.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), NeighbourRadius, Layers.Mask(Layers.Ball));
+        foreach (var hit in found)
+        {
+            if (pushed.Count >= PushWaveCap)
+            {
+                break;
+            }
+
+            if (hit.GetComponent<Ball>() is { } other && other != this && !pushed.Contains(other.gameObject))
+            {
+                other.PlayHitAnimCorStart(landing, 0.15f, pushed);
+            }
+        }
+
+        if (found.Length > 0 && !pushed.Contains(gameObject) && pushed.Count < PushWaveCap)
+        {
+            PlayHitAnimCorStart(found[0].transform.position, 0f, pushed);
+        }
+    }
+
+    protected override void Start()
+    {
+        meshPos = NoMesh;
+        dropTarget = transform.position;
+        Meshes = engine.Find(creatorBall.BallsName);
+        if (Controller is { } m)
+        {
+            bottomBorder = m.bottomBorder;
+            leftBorder = m.leftBorder;
+            rightBorder = m.rightBorder;
+        }
+
+        rb = GetComponent<Rigidbody2D>();
+    }
+
+    protected override void Update()
+    {
+        if (ReleasedOverWidget())
+        {
+            return;
+        }
+
+        var y = transform.position.Y;
+        if (y < RemoveBelow)
+        {
+            engine.Destroy(gameObject);
+        }
+        else if (y > StopAbove)
+        {
+            StopAboveBoard();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (GameEvent.GameStatus == GameState.GameOver)
+        {
+            return;
+        }
+
+        if (stopedBall)
+        {
+            JoinBoard();
+            return;
+        }
+
+        if (InFlight && rb is not null && transform.position != target)
+        {
+            rb.velocity = RegulatedVelocity(rb.velocity);
+        }
+
+        if (setTarget)
+        {
+            triggerEnter();
+        }
+
+        if (fireBall && !destroyed)
+        {
+            var y = transform.position.Y;
+            if (y <= -10f || y >= 5f)
+            {
+                setTarget = false;
+                launched = false;
+                if (Controller is { } m)
+                {
+                    m.checkBall = gameObject;
+                    m.DestroySingle(gameObject);
+                }
+            }
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => OnContact(other.gameObject);
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision.gameObject);
+
+    /// <summary>The speed rule: 15 to 20 units per second, never creeping sideways.</summary>
+    internal static Vector2 RegulatedVelocity(Vector2 v)
+    {
+        var s = v.Length();
+        if (s > MaxSpeed)
+        {
+            v *= MaxSpeed / s;
+        }
+        else if (s > 0f && s < MinSpeed)
+        {
+            v *= MinSpeed / s;
+        }
+
+        if (v.Y > 0f && v.Y < MinRise)
+        {
+            v = new Vector2(v.X, RaisedRise);
+        }
+
+        return v;
+    }
+
+    /// <summary>Reads the release; true when it happened over a widget (nothing more this frame).</summary>
+    private bool ReleasedOverWidget()
+    {
+        if (Input.touchCount > 0)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.phase == TouchPhase.Began && !Input.IsPointerOverWidget())
+            {
+                touchBegin = true;
+            }
+        }
+
+        if (!Input.GetMouseButtonUp(0))
+        {
+            return false;
+        }
+
+        if (Input.IsPointerOverWidget())
+        {
+            return true;
+        }
+
+        touchBegin = false;
+        FireCheck();
+        return false;
+    }
+
+    private void FireCheck()
+    {
+        if (Controller is not { } m || engine.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var p = camera.ScreenToWorldPoint(Input.mousePosition);
+        var state = GameEvent.GameStatus;
+        if (!launched && !setTarget && !m.newBall2.Alive() && newBall
+            && state is GameState.Playing or GameState.WaitForTarget2
+            && p.Y > m.lowerLineAngle && !mainscript.StopControl && p.Y < HighestRelease)
+        {
+            StartBall(new Vector3(p.X, p.Y, 0f), m.BallOnLine[0], m.touchTheBorder[0], loseMove: true);
+        }
+    }
+
+    private void StopAboveBoard()
+    {
+        var first = Controller?.Balls is { } balls ? balls.transform.Children.FirstOrDefault() : null;
+        if (first is null)
+        {
+            destroy(false);
+        }
+        else if (!findMesh && transform.position.Y > first.position.Y)
+        {
+            StopBall(true, null);
+        }
+    }
+
+    private void LaunchSideBalls(mainscript m)
+    {
+        if (creatorBall.Instance is not { } builder)
+        {
+            return;
+        }
+
+        for (var i = 1; i <= 2; i++)
+        {
+            var side = builder.createBall(transform.position, ItemColor.random, false, 1, null);
+            side.num = i;
+            side.SetupBall(true, 1, itemKind);
+            side.PowerUp = Powerups.TRIPLE;
+            if (side.GetComponent<CircleCollider2D>() is { } circle)
+            {
+                circle.enabled = false;
+            }
+
+            var point = m.collidingPoints[i];
+            side.StartBall(new Vector3(point.X, point.Y, 0f), m.BallOnLine[i], m.touchTheBorder[i], loseMove: false);
+        }
+    }
+
+    /// <summary>The fixed step after a cell was chosen: the ball sits on it and a shot becomes a board ball.</summary>
+    private void JoinBoard()
+    {
+        transform.position = meshPos;
+        stopedBall = false;
+        if (!newBall)
+        {
+            return;
+        }
+
+        gameObject.layer = Layers.Ball;
+        if (Controller is { } m)
+        {
+            m.checkBall = gameObject;
+        }
+
+        enabled = false;
+    }
+
+    /// <summary>A shot that ends without a cell still ends its turn: the board settles and play returns to the player.</summary>
+    private void EndTurnWithoutLanding()
+    {
+        if (Controller is { } m && num == 0)
+        {
+            m.BallOnLine[0] = null;
+            m.checkBall = null;
+            m.StartRoutine(m.SeekAndDestroyAloneBall());
+        }
+
+        newBall = false;
+        engine.Destroy(gameObject);
+    }
+
+    private void OnContact(GameObject other)
+    {
+        var m = Controller;
+        if (m is null || !InFlight)
+        {
+            return;
+        }
+
+        if (other.name.Contains("ball", StringComparison.Ordinal) && !name.Contains("bug", StringComparison.Ordinal) && m.reverseMesh[0] is null)
+        {
+            OnBallContact(m, other);
+        }
+        else if (other.name == creatorBall.TopBorderName && !findMesh && LevelData.GetTarget() is TargetType.Top or TargetType.RescuePets)
+        {
+            StopBall(true, null);
+            if (fireBall)
+            {
+                m.destroyBallsArray(fireballArray, 0f, false, null);
+            }
+        }
+        else if (other.name.StartsWith("ball", StringComparison.Ordinal) && name.StartsWith("bug", StringComparison.Ordinal)
+            && m.reverseMesh[0] is null && other.GetComponent<Ball>() is { } prey && prey.color == color)
+        {
+            engine.Destroy(other);
+        }
+    }
+
+    private void OnBallContact(mainscript m, GameObject other)
+    {
+        if (other.GetComponent<Ball>() is not { } ball || ball.enabled || ball.destroyed)
+        {
+            return;
+        }
+
+        if (ball.IsTagged(BlackHoleTag) && ShotInPlay())
+        {
+            SwallowedByBlackHole(m);
+            return;
+        }
+
+        if (fireBall)
+        {
+            PassThrough(m, ball);
+        }
+        else if (!targetBall.Alive() || ball == targetBall)
+        {
+            StopBall(true, ball);
+        }
+    }
+
+    /// <summary>A black hole takes the shot; the turn ends like any other.</summary>
+    private void SwallowedByBlackHole(mainscript m)
+    {
+        if (SoundBase.Instance is { } sounds)
+        {
+            sounds.PlaySound(sounds.black_hole);
+        }
+
+        setTarget = false;
+        if (rb.Alive())
+        {
+            rb!.velocity = Vector2.Zero;
+        }
+
+        m.DestroySingle(gameObject);
+        if (num == 0)
+        {
+            m.BallOnLine[0] = null;
+            m.checkBall = null;
+            m.StartRoutine(m.SeekAndDestroyAloneBall());
+        }
+    }
+
+    private void PassThrough(mainscript m, Ball ball)
+    {
+        if (ball.CompareTag(creatorBall.CentreBallTag) || ball.IsTagged(AnimalTag) || ball.IsTagged(EmptyTag))
+        {
+            return;
+        }
+
+        fireBallLimit--;
+        if (fireBallLimit < 1)
+        {
+            StopBall(true, null);
+            m.destroyBallsArray(fireballArray, 0f, false, null);
+        }
+        else
+        {
+            m.DestroySingle(ball.gameObject);
+        }
+    }
+
+    /// <summary>Every 0.2 s: the ball the shot heads for opens the cells around it for the snap search.</summary>
+    private IEnumerator DetectSquare()
+    {
+        var hits = new List<RaycastHit2D>();
+        var merged = new List<RaycastHit2D>();
+        while (target != Vector3.Zero)
+        {
+            var direction = rb is { } body && body.velocity.LengthSquared() >= 1e-10f ? Vector2.Normalize(body.velocity) : speed;
+            var at = transform.position;
+            var centre = new Vector2(at.X, at.Y);
+            merged.Clear();
+            foreach (var origin in new[] { centre, centre + new Vector2(LookAheadSide, 0f), centre - new Vector2(LookAheadSide, 0f) })
+            {
+                engine.Physics.RaycastNonAlloc(origin, direction, hits, LookAheadLength, Layers.Mask(Layers.Ball));
+                merged.AddRange(hits);
+            }
+
+            var ahead = merged
+                .Where(h => h.collider is { } c && c.gameObject.layer == Layers.Ball)
+                .OrderBy(h => Vector2.DistanceSquared(h.point, centre))
+                .Select(h => h.collider!.GetComponent<Ball>())
+                .FirstOrDefault(b => b is not null);
+            ahead?.square?.EnableMeshesAround();
+            yield return new WaitForSeconds(LookAheadPeriod);
+        }
+    }
+
+    /// <summary>The snap: parent to the board, drop the body, then widen the search until a free cell is found.</summary>
+    private IEnumerator pullToMesh()
+    {
+        if (Meshes.Alive())
+        {
+            transform.SetParent(Meshes!.transform);
+        }
+
+        if (rb.Alive())
+        {
+            rb!.simulated = false;
+            engine.Destroy(rb);
+        }
+
+        rb = null;
+        yield return new WaitForFixedUpdate();
+        dropTarget = transform.position;
+        Square? chosen = null;
+        var radius = SnapStep;
+        var m = Controller;
+        while (findMesh)
+        {
+            chosen = OfferCells(chosen, radius);
+            if (chosen is not null)
+            {
+                TakeCell(chosen);
+            }
+
+            if (findMesh)
+            {
+                radius += SnapStep;
+                if (radius > SnapGiveUp)
+                {
+                    GiveUpSnap(m);
+                    yield break;
+                }
+            }
+
+            yield return new WaitForFixedUpdate();
+        }
+
+        m?.connectNearBallsGlobal();
+        if (chosen is not null && m is not null)
+        {
+            m.animTable.Clear();
+            PlayHitAnim(transform.position, m.animTable);
+        }
+
+        if (m is not null && creatorBall.Instance is { } builder)
+        {
+            m.Invoke(builder.OffGridColliders, CollidersOffDelay);
+        }
+
+        AfterStopBall();
+    }
+
+    private Square? OfferCells(Square? chosen, float radius)
+    {
+        var at = transform.position;
+        var centre = new Vector2(at.X, at.Y);
+        var mask = Layers.Mask(Layers.Mesh);
+        var near = engine.Physics.OverlapCircleAll(centre, SnapCentre, mask)
+            .OrderBy(c => Vector2.DistanceSquared(new Vector2(c.transform.position.X, c.transform.position.Y), centre));
+        foreach (var cell in near)
+        {
+            chosen = SetMesh(cell, chosen);
+        }
+
+        if (findMesh)
+        {
+            foreach (var cell in engine.Physics.OverlapCircleAll(centre, radius, mask))
+            {
+                chosen = SetMesh(cell, chosen);
+            }
+        }
+
+        return chosen;
+    }
+
+    private void TakeCell(Square cell)
+    {
+        cell.Busy = this;
+        if (GetComponent<bouncer>() is { } mover)
+        {
+            mover.offset = cell.offset;
+        }
+
+        if (LevelData.GetTarget() == TargetType.Round)
+        {
+            LockLevelRounded.For(engine)?.Rotate(Vector3.Zero, transform.position);
+        }
+    }
+
+    /// <summary>No free cell within reach (a board packed solid): the shot goes and the turn ends.</summary>
+    private void GiveUpSnap(mainscript? m)
+    {
+        Log.Warning($"shot {name} found no free cell; it is removed");
+        findMesh = false;
+        if (m is null)
+        {
+            engine.Destroy(gameObject);
+            return;
+        }
+
+        m.DestroySingle(gameObject);
+        if (num == 0)
+        {
+            m.BallOnLine[0] = null;
+            m.checkBall = null;
+            m.StartRoutine(m.SeekAndDestroyAloneBall());
+        }
+    }
+
+    /// <summary>One ball's push: out from the landing point and back, about a quarter of a second.</summary>
+    private IEnumerator PushAnimation(Vector3 landing, float force, HashSet<GameObject> pushed)
+    {
+        animStarted = true;
+        pushed.Add(gameObject);
+        if (CompareTag(creatorBall.CentreBallTag))
+        {
+            animStarted = false;
+            yield break;
+        }
+
+        yield return new WaitForFixedUpdate();
+        var parent = transform.parent;
+        if (parent is null)
+        {
+            animStarted = false;
+            yield break;
+        }
+
+        var at = transform.position;
+        var away = new Vector2(at.X - landing.X, at.Y - landing.Y);
+        var d = away.Length();
+        if (d <= 0f)
+        {
+            animStarted = false;
+            yield break;
+        }
+
+        var strength = force + 1f / d;
+        var turn = -(parent.parent?.rotation ?? 0f) * MathF.PI / 180f;
+        var unit = away / d;
+        var direction = new Vector2(
+            unit.X * MathF.Cos(turn) - unit.Y * MathF.Sin(turn),
+            unit.X * MathF.Sin(turn) + unit.Y * MathF.Cos(turn));
+        var start = transform.localPosition;
+        var end = start + new Vector3(direction * strength / 10f, 0f);
+        foreach (var (from, to) in new[] { (start, end), (end, start) })
+        {
+            var began = Time.time;
+            var progress = 0f;
+            while (progress < 1f)
+            {
+                if (destroyed || falling || IsDestroyed)
+                {
+                    break;
+                }
+
+                progress = Math.Clamp((Time.time - began) * strength * 5f, 0f, 1f);
+                transform.localPosition = Vector3.Lerp(from, to, progress);
+                yield return null;
+            }
+        }
+
+        if (!falling)
+        {
+            transform.localPosition = start;
+        }
+
+        animStarted = false;
+    }
+
+    /// <summary>Lightning, clouds and black holes react only while a shot is being played.</summary>
+    private static bool ShotInPlay() => GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
+}

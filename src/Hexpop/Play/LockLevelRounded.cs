@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+
+namespace Hexpop.Play;
+
+/// <summary>The turning board of a round level: each landing turns it a little, eased in over the next frames.</summary>
+public sealed class LockLevelRounded : Behaviour
+{
+    private float goal;
+
+    public static LockLevelRounded? Instance { get; private set; }
+
+    /// <summary>The rotator on "-Meshes", attached on first use.</summary>
+    public static LockLevelRounded? For(GameEngine engine)
+    {
+        if (Instance.Alive() && Instance!.engine == engine)
+        {
+            return Instance;
+        }
+
+        return engine.Find(creatorBall.MeshesName)?.AddComponent<LockLevelRounded>();
+    }
+
+    /// <summary>Turns by a quarter of the angle between the shot direction and the radius to the landing point.</summary>
+    public void Rotate(Vector3 direction, Vector3 landing)
+    {
+        var catapult = mainscript.Instance?.boxCatapult?.transform.position ?? Vector3.Zero;
+        var centre = transform.position;
+        var a = new Vector2(catapult.X - landing.X, catapult.Y - landing.Y);
+        var b = new Vector2(landing.X - centre.X, landing.Y - centre.Y);
+        var angle = 0f;
+        if (a.LengthSquared() > 0f && b.LengthSquared() > 0f)
+        {
+            var cos = Math.Clamp(Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)), -1f, 1f);
+            angle = MathF.Acos(cos) * 180f / MathF.PI / 4f;
+        }
+
+        if (centre.X < landing.X)
+        {
+            angle = -angle;
+        }
+
+        goal = transform.rotation - angle;
+        if (SoundBase.Instance is { } sounds)
+        {
+            sounds.PlaySound(sounds.kreakWheel);
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        goal = transform.rotation;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        var now = transform.rotation;
+        if (MathF.Abs(now - goal) > 1e-4f)
+        {
+            transform.rotation = now + (goal - now) * Math.Clamp(Time.deltaTime, 0f, 1f);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Hexpop.Art;
+using Hexpop.Engine;
+
+namespace Hexpop.Play;
+
+/// <summary>
+/// The process-wide sound bank: the named clips of play, one shared source and its volume. The first
+/// copy survives scene changes; later copies remove themselves.
+/// </summary>
+public sealed class SoundBase : Behaviour
+{
+    public const string ObjectName = "SoundBase";
+
+    public static SoundBase? Instance { get; private set; }
+
+    public AudioClip[] combo = Clips(SoundNames.ComboSteps, SoundLibrary.Combo);
+    public AudioClip[] swish = [SoundLibrary.Get(SoundNames.Swish)];
+    public AudioClip[] powerup_click = Clips(SoundNames.PowerupClickVariants, SoundLibrary.PowerupClick);
+    public AudioClip[] pop = Clips(SoundNames.PopVariants, SoundLibrary.Pop);
+    public AudioClip powerup_fill = SoundLibrary.Get(SoundNames.PowerupFill);
+    public AudioClip pops = SoundLibrary.Get(SoundNames.Pops);
+    public AudioClip spark = SoundLibrary.Get(SoundNames.Spark);
+    public AudioClip black_hole = SoundLibrary.Get(SoundNames.BlackHole);
+    public AudioClip kreakWheel = SoundLibrary.Get(SoundNames.KreakWheel);
+    public AudioClip bubble_cannon = SoundLibrary.Get(SoundNames.BubbleCannon);
+    public AudioClip leaf = SoundLibrary.Get(SoundNames.Leaf);
+    public AudioClip wave = SoundLibrary.Get(SoundNames.Wave);
+
+    private AudioSource? source;
+
+    /// <summary>Volume of the shared source.</summary>
+    public float volume
+    {
+        get => Source.volume;
+        set => Source.volume = value;
+    }
+
+    /// <summary>Makes the bank for this engine unless it already has one.</summary>
+    public static SoundBase Ensure(GameEngine engine)
+    {
+        if (Instance.Alive() && Instance!.engine == engine)
+        {
+            return Instance;
+        }
+
+        return engine.CreateObject(ObjectName).AddComponent<SoundBase>();
+    }
+
+    /// <summary>Plays the clip once on the shared source.</summary>
+    public void PlaySound(AudioClip clip) => Source.PlayOneShot(clip);
+
+    /// <summary>Plays the clip unless the same clip is still playing.</summary>
+    public void PlayLimitSound(AudioClip clip)
+    {
+        if (!engine.Audio.IsPlaying(clip))
+        {
+            PlaySound(clip);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance.Alive() && Instance != this && Instance!.engine == engine)
+        {
+            engine.Destroy(gameObject);
+            return;
+        }
+
+        Instance = this;
+        engine.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private AudioSource Source => source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+
+    private static AudioClip[] Clips(int count, Func<int, AudioClip> clip) => [.. Enumerable.Range(0, count).Select(clip)];
+}

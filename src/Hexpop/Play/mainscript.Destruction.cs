@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Scenes;
+
+namespace Hexpop.Play;
+
+/// <summary>The controller's board-wide destruction: groups one ball per fixed step, single balls, the drop of loose balls.</summary>
+#pragma warning disable CS8981 // the controller keeps its established lower-case name
+public sealed partial class mainscript
+#pragma warning restore CS8981
+{
+    private const float MinDropDelay = 0.6f;
+    private const float DropDelayPerBall = 50f;
+    private const int ComboSoundEvery = 6;
+    private const int PerfectAbove = 10;
+    private const float RowReach = 10f;
+
+    private readonly HashSet<Ball> attached = [];
+    private readonly HashSet<Ball> visiting = [];
+    private readonly List<Ball> loose = [];
+
+    /// <summary>Template of the figure a rescued pet shows.</summary>
+    public string cubPrefab = "";
+
+    /// <summary>Destroys the balls of <paramref name="balls"/> one per fixed step, the j-th scoring its points × (j + 1).</summary>
+    public void destroyBallsArray(List<Ball> balls, float speed, bool byPower, Action? done) =>
+        StartRoutine(DestroyCor(balls, byPower, done));
+
+    /// <summary>Destroys one ball without force; a lightning ball takes its whole row with it.</summary>
+    public void DestroySingle(GameObject go, float speed = 0f)
+    {
+        if (go.GetComponent<Ball>() is not { } ball)
+        {
+            return;
+        }
+
+        if (ball.IsTagged(Ball.LightTag))
+        {
+            if (SoundBase.Instance is { } sounds)
+            {
+                sounds.PlaySound(sounds.spark);
+            }
+
+            DestroyRow(ball, null);
+        }
+
+        ball.destroy(false);
+    }
+
+    /// <summary>Lets every ball of <paramref name="balls"/> fall; they hold the settle lock until they go.</summary>
+    public void FallBalls(List<Ball> balls)
+    {
+        foreach (var ball in balls.ToArray())
+        {
+            if (!destroyingBalls.Contains(ball))
+            {
+                destroyingBalls.Add(ball);
+            }
+
+            if (!ball.destroyed)
+            {
+                ball.StartFall();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The drop routine of a shot: after the group has had time to go, every ball no longer hanging
+    /// from the top falls, the board scrolls, and once no destruction is pending play returns to the player.
+    /// </summary>
+    public IEnumerator SeekAndDestroyAloneBall()
+    {
+        newBall2 = null;
+        yield return new WaitForSeconds(Math.Max(MinDropDelay, countOfPreparedToDestroy / DropDelayPerBall));
+        DropLooseBalls();
+        StartRoutine(getBallsForMesh());
+        dropingDown = false;
+        creatorBall.Instance?.MoveLevelDown();
+        yield return new WaitForEndOfFrame();
+        yield return WaitWhileDestroy.Any(engine);
+        newBall = null;
+        if (GameEvent.GameStatus == GameState.BlockedGame)
+        {
+            GameEvent.GameStatus = GameState.Playing;
+        }
+
+        SetColorsForNewBall();
+    }
+
+    /// <summary>The drop check without its waits: refresh the neighbours, then drop every set of balls that does not reach the top.</summary>
+    public void DropLooseBalls()
+    {
+        connectNearBallsGlobal();
+        DropUnattached();
+    }
+
+    /// <summary>The connectivity search over the current neighbour lists: every set of balls that does not reach the top falls.</summary>
+    public void DropUnattached()
+    {
+        controlArray.Clear();
+        attached.Clear();
+        visiting.Clear();
+        loose.Clear();
+        foreach (var go in engine.FindGameObjectsWithTag(creatorBall.BallTag))
+        {
+            if (go.GetComponent<Ball>() is not { } ball || attached.Contains(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
+            {
+                continue;
+            }
+
+            ball.checkNearestBall(loose);
+            if (loose.Count > 0)
+            {
+                FallBalls(loose);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Depth-first search towards the top from <paramref name="ball"/>, collecting the visited balls in
+    /// <paramref name="found"/>. Reaching the top (or a ball known to hang from it) records the whole set
+    /// as attached and empties the list.
+    /// </summary>
+    internal bool ReachesTop(Ball ball, List<Ball> found)
+    {
+        var top = TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity;
+        var at = ball.transform.position;
+        if (top - at.Y <= Ball.TopReach || attached.Contains(ball))
+        {
+            foreach (var member in found)
+            {
+                if (attached.Add(member))
+                {
+                    controlArray.Add(member);
+                }
+            }
+
+            found.Clear();
+            visiting.Clear();
+            return true;
+        }
+
+        found.Add(ball);
+        visiting.Add(ball);
+        foreach (var next in ball.nearBalls)
+        {
+            if (!next.Alive() || next == ball || next.gameObject.layer != Layers.Ball || visiting.Contains(next))
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(next.transform.position, at);
+            if (d > 0f && d <= Ball.MatchRing && ReachesTop(next, found))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The ball and every board ball on its horizontal line, each once, in hit order.</summary>
+    public List<Ball> GetLine(Ball ball)
+    {
+        var line = new List<Ball> { ball };
+        var at = ball.transform.position;
+        var hits = engine.Physics.LinecastAll(new Vector2(at.X - RowReach, at.Y), new Vector2(at.X + RowReach, at.Y), Layers.Mask(Layers.Ball));
+        foreach (var hit in hits)
+        {
+            if (hit.collider?.GetComponent<Ball>() is { } other && !line.Contains(other))
+            {
+                line.Add(other);
+            }
+        }
+
+        return line;
+    }
+
+    /// <summary>A lightning ball's row: one more combo step and the row destroyed as a group.</summary>
+    private void DestroyRow(Ball ball, Action? done)
+    {
+        var line = GetLine(ball);
+        ComboCount += 1;
+        destroyBallsArray(line, 0f, false, done);
+    }
+
+    private IEnumerator DestroyCor(List<Ball> balls, bool byPower, Action? done)
+    {
+        var copy = balls.Distinct().ToList();
+        var k = 1;
+        var sounds = 0;
+        foreach (var ball in copy)
+        {
+            if (!ball.Alive())
+            {
+                continue;
+            }
+
+            if (!destroyingBalls.Contains(ball))
+            {
+                destroyingBalls.Add(ball);
+            }
+
+            sounds++;
+            if (sounds % ComboSoundEvery == 0 && SoundBase.Instance is { combo.Length: > 0 } bank)
+            {
+                bank.PlaySound(bank.combo[Random.Range(0, Math.Min(4, bank.combo.Length))]);
+            }
+
+            yield return new WaitForFixedUpdate();
+            k++;
+            if (balls.Count > PerfectAbove && Random.Range(0, 10) >= 6)
+            {
+                perfect?.GetComponent<Perfect>()?.Show();
+            }
+
+            if (!ball.Alive())
+            {
+                continue;
+            }
+
+            ball.scoreCombo = k;
+            ball.destroy(byPower, null, null);
+        }
+
+        done?.Invoke();
+    }
+}

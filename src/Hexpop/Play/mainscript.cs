@@ -1,0 +1,517 @@
+using System.Collections;
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Rewards;
+using Hexpop.Scenes;
+using InitScriptName;
+
+namespace Hexpop.Play;
+
+/// <summary>
+/// The controller of the play scene: the bookkeeping of the shot in flight and its aftermath, the
+/// launcher's new balls and their colours, the per-frame checks (level cleared, stars, shots topped
+/// up) and the board-wide operations the balls call.
+/// </summary>
+#pragma warning disable CS8981 // the controller keeps its established lower-case name
+public sealed partial class mainscript : Behaviour
+#pragma warning restore CS8981
+{
+    /// <summary>A release point must lie above this world y to fire.</summary>
+    public const float DefaultLowerLineAngle = -2.5f;
+    public const string NoSoundKey = "noSound";
+    public const string CreatorName = "Creator";
+    public const string SoundVolumeParameter = "soundVolume";
+    public const float LevelClearedDelay = 2f;
+    public const float ClearedBannerSeconds = 1.5f;
+    public const int TopUpBelow = 2;
+    public const int TopUpShotCount = 100;
+    public const int FirstReplayedLevel = 101;
+    private const float MutedDecibels = -80f;
+    private const int MaxComboStep = 4;
+    private const int ExtraComboStepFrom = 6;
+    private const int ExtraComboStep = 3;
+    private const float RescanRadius = 0.1f;
+    private const float RescanWait = 0.2f;
+    private const float DropUpHeight = 0.5f;
+    private const float ArrowsEvery = 30f;
+    private const float ArrowsFor = 3f;
+
+    /// <summary>The singleton of the loaded play scene.</summary>
+    public static mainscript? Instance { get; set; }
+
+    /// <summary>The level score; every destroyed ball adds its points.</summary>
+    public static int Score;
+
+    /// <summary>While set, releases do not fire.</summary>
+    public static bool StopControl;
+
+    /// <summary>Colours present on the board, keyed 0, 1, 2, ... in discovery order.</summary>
+    public static Dictionary<int, ItemColor> colorsDict = [];
+
+    /// <summary>The level being played.</summary>
+    public int currentLevel = 1;
+
+    /// <summary>The ball that last moved into the catapult cell.</summary>
+    public Ball? lauchingBall;
+
+    /// <summary>The ball launched last; cleared when the drop routine ends.</summary>
+    public GameObject? newBall;
+
+    /// <summary>The ball launched last; cleared when the drop routine starts. No ball fires while it is set.</summary>
+    public GameObject? newBall2;
+
+    /// <summary>The ball that last joined the board; cleared after its match check.</summary>
+    public GameObject? checkBall;
+
+    /// <summary>The ball that last stopped.</summary>
+    public Ball? latestLaunchedBall;
+
+    /// <summary>Per aim line (0 main, 1 and 2 the side lines of a triple shot): the board ball it ends on.</summary>
+    public Ball?[] BallOnLine = new Ball?[3];
+
+    /// <summary>Per aim line: the line reached its ball after bouncing off a side wall.</summary>
+    public bool[] touchTheBorder = new bool[3];
+
+    /// <summary>Per aim line: the wall point of its bounce.</summary>
+    public Vector2[] collidingPoints = new Vector2[3];
+
+    /// <summary>Per aim line: the free cell found under the top wall; while entry 0 is set a shot ignores ball contacts.</summary>
+    public Square?[] reverseMesh = new Square?[3];
+
+    /// <summary>Balls the current shot is destroying or dropping.</summary>
+    public List<Ball> destroyingBalls = [];
+
+    /// <summary>Balls known to be connected to the top during a drop check.</summary>
+    public List<Ball> controlArray = [];
+
+    /// <summary>Balls already pushed by the current hit wave.</summary>
+    public HashSet<GameObject> animTable = [];
+
+    /// <summary>Consecutive matching shots; see <see cref="ComboCount"/>.</summary>
+    public int _ComboCount;
+
+    /// <summary>Size of the last match group; sets the drop delay.</summary>
+    public int countOfPreparedToDestroy;
+
+    /// <summary>Stars reached this level, 0 to 3.</summary>
+    public int stars;
+
+    /// <summary>Settle lock: the aftermath of a shot is still running.</summary>
+    public bool block;
+
+    /// <summary>The lock-release routine is running.</summary>
+    public bool blockCheckStarted;
+
+    /// <summary>The level-cleared step has run.</summary>
+    public bool levelEnd;
+
+    /// <summary>A board move is in progress; every match check clears it.</summary>
+    public bool dropingDown;
+
+    /// <summary>The controller's own sound source is muted.</summary>
+    public bool noSound;
+
+    public float lowerLineAngle = DefaultLowerLineAngle;
+
+    public float bottomBorder;
+    public float topBorder;
+    public float leftBorder;
+    public float rightBorder;
+    public float gameOverBorder;
+
+    /// <summary>The launcher cells.</summary>
+    public GameObject? boxCatapult;
+    public GameObject? boxSecond;
+    public GameObject? boxFirst;
+
+    /// <summary>Container of the board balls.</summary>
+    public GameObject? Balls;
+
+    /// <summary>The top-edge object.</summary>
+    public GameObject? TopBorder;
+
+    /// <summary>Template name of the floating score.</summary>
+    public string popupScore = "";
+
+    /// <summary>The three star icons.</summary>
+    public GameObject?[] starsObject = [];
+
+    /// <summary>The "perfect" banner.</summary>
+    public GameObject? perfect;
+
+    /// <summary>The aim hint.</summary>
+    public GameObject? arrows;
+
+    /// <summary>The level-cleared screen.</summary>
+    public GameObject? endScreen;
+
+    public GameObject? fireEffect;
+
+    /// <summary>The controller's own sound source.</summary>
+    public AudioSource? soundSource;
+
+    /// <summary>The player data.</summary>
+    public GlobalDataHandler? gdHandler;
+
+    private creatorBall? builder;
+    private Routine? blocker;
+    private Routine? clearing;
+
+    /// <summary>Consecutive matching shots; a new value plays the combo step it reached (a sixth and later add one more).</summary>
+    public int ComboCount
+    {
+        get => _ComboCount;
+        set
+        {
+            _ComboCount = value;
+            if (value < 1 || SoundBase.Instance is not { } sounds || sounds.combo.Length == 0)
+            {
+                return;
+            }
+
+            sounds.PlaySound(sounds.combo[Math.Min(Math.Min(value - 1, MaxComboStep), sounds.combo.Length - 1)]);
+            if (value >= ExtraComboStepFrom)
+            {
+                sounds.PlaySound(sounds.combo[Math.Min(ExtraComboStep, sounds.combo.Length - 1)]);
+            }
+        }
+    }
+
+    /// <summary>The level "OpenLevel" takes for a player at <paramref name="levelCleared"/>: from 101 on, a random one of 1 to 99.</summary>
+    public static int ChooseOpenLevel(int levelCleared, RandomSource random) =>
+        levelCleared >= FirstReplayedLevel ? random.Range(1, FirstReplayedLevel - 1) : levelCleared;
+
+    /// <summary>The level-cleared step, once per level: one more level cleared, the best result stored, the banner, the next level.</summary>
+    public void onLevelCleared()
+    {
+        if (levelEnd)
+        {
+            return;
+        }
+
+        levelEnd = true;
+        if (gdHandler.Alive())
+        {
+            gdHandler!.levelCleared += 1;
+        }
+
+        GameEvent.SaveBestResult(engine.Store, currentLevel, stars, Score);
+        endScreen?.SetActive(true);
+        StartRoutine(NextLevelAfterBanner());
+    }
+
+    /// <summary>Refreshes the neighbour list of every board ball.</summary>
+    public void connectNearBallsGlobal()
+    {
+        foreach (var ball in engine.FindGameObjectsWithTag(creatorBall.BallTag))
+        {
+            if (ball.layer == Layers.Ball && ball.GetComponent<Ball>() is { } found)
+            {
+                found.connectNearBalls();
+            }
+        }
+    }
+
+    /// <summary>True when <paramref name="list"/> holds that very ball.</summary>
+    public bool findInArray(List<Ball> list, Ball ball) => list.Any(b => ReferenceEquals(b, ball));
+
+    /// <summary>Destroys every board ball but the rotation centre, without force.</summary>
+    public void destroyAllballs()
+    {
+        if (Balls is null)
+        {
+            return;
+        }
+
+        foreach (var child in Balls.transform.Children.ToArray())
+        {
+            if (!child.gameObject.CompareTag(creatorBall.CentreBallTag) && child.gameObject.GetComponent<Ball>() is { } ball)
+            {
+                ball.destroy(false);
+            }
+        }
+    }
+
+    /// <summary>Gives every empty cell the board ball found at its centre; then waits 0.2 s.</summary>
+    public IEnumerator getBallsForMesh()
+    {
+        var found = new List<Collider2D>();
+        foreach (var mesh in engine.FindGameObjectsWithTag(Square.MeshTag))
+        {
+            if (mesh.GetComponent<Square>() is not { } cell)
+            {
+                continue;
+            }
+
+            var at = mesh.transform.position;
+            engine.Physics.OverlapCircleNonAlloc(new Vector2(at.X, at.Y), RescanRadius, found, Layers.Mask(Layers.Ball));
+            foreach (var hit in found)
+            {
+                if (cell.Busy.Alive())
+                {
+                    break;
+                }
+
+                if (hit.GetComponent<Ball>() is { } ball)
+                {
+                    cell.Busy = ball;
+                    if (ball.GetComponent<bouncer>() is { } mover)
+                    {
+                        mover.offset = cell.offset;
+                    }
+                }
+            }
+        }
+
+        yield return new WaitForSeconds(RescanWait);
+    }
+
+    /// <summary>Adds a cell row and lifts the board half a row, when no move is running.</summary>
+    public void dropUp()
+    {
+        if (dropingDown || creator is null)
+        {
+            return;
+        }
+
+        creator.AddMesh();
+        dropingDown = true;
+        if (engine.Find(creatorBall.MeshesName) is { } meshes)
+        {
+            engine.Tweens.MoveBy(meshes.transform, new Vector3(0f, DropUpHeight, 0f), bouncer.MoveSeconds, Ease.Linear, () => dropingDown = false);
+        }
+        else
+        {
+            dropingDown = false;
+        }
+    }
+
+    /// <summary>Moves every board ball one row down and creates row 0.</summary>
+    public void dropDown()
+    {
+        dropingDown = true;
+        foreach (var ball in engine.FindGameObjectsWithTag(creatorBall.BallTag))
+        {
+            if (ball.layer == Layers.Ball)
+            {
+                ball.GetComponent<bouncer>()?.dropDown();
+            }
+        }
+
+        creator?.createRow(0);
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>, or at once when <paramref name="dowhile"/> is set.</summary>
+    public void ExtraTimer(float seconds, bool dowhile, Action action)
+    {
+        if (dowhile)
+        {
+            action();
+        }
+        else
+        {
+            Invoke(action, seconds);
+        }
+    }
+
+    /// <summary>Runs the border check on every board ball.</summary>
+    public void CheckBallsBorderCross()
+    {
+        if (Balls is null)
+        {
+            return;
+        }
+
+        foreach (var child in Balls.transform.Children.ToArray())
+        {
+            child.gameObject.GetComponent<Ball>()?.CheckBallCrossedBorder();
+        }
+    }
+
+    /// <summary>The board builder, found by its object name "Creator".</summary>
+    private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(CreatorName)?.GetComponent<creatorBall>();
+
+    internal static void ResetForTests()
+    {
+        Instance = null;
+        Score = 0;
+        StopControl = false;
+        colorsDict = [];
+        Square.waitForAnim = false;
+    }
+
+    protected override void Awake()
+    {
+        gdHandler = engine.FindObjectOfType<GlobalDataHandler>();
+        var store = engine.Store;
+        if (gdHandler is not null)
+        {
+            store.SetInt(InitScript.OpenLevelKey, ChooseOpenLevel(gdHandler.levelCleared, Random));
+        }
+
+        if (Instance.Alive() && Instance!.engine == engine && Instance != this)
+        {
+            engine.Destroy(this);
+            return;
+        }
+
+        Instance = this;
+        BallOnLine = new Ball?[3];
+        touchTheBorder = new bool[3];
+        LevelCounter.levelsCounted++;
+        if (engine.FindObjectOfType<InitScript>() is null)
+        {
+            gameObject.AddComponent<InitScript>();
+        }
+
+        currentLevel = Math.Max(1, store.GetInt(InitScript.OpenLevelKey, 1));
+        StopControl = false;
+        animTable.Clear();
+        ApplySoundSetting(store);
+        StartRoutine(ShowArrows());
+        GameEvent.OnStatus += OnGameStatus;
+        GameEvent.GameStatus = GameState.WaitForPopup;
+    }
+
+    /// <summary>The state was set to <see cref="GameState.WaitForPopup"/> at creation, before the builder's first frame can move it on.</summary>
+    protected override void Start()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        Score = 0;
+        noSound = engine.Store.GetInt(NoSoundKey) == 1;
+        Ball.OnBallDestroyed += BlockGame;
+        engine.Store.SetInt(GameEvent.WonKey, 0);
+        engine.Store.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        GameEvent.OnStatus -= OnGameStatus;
+        Ball.OnBallDestroyed -= BlockGame;
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        if (soundSource is not null)
+        {
+            soundSource.volume = noSound ? 0f : 1f;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            GoBack();
+        }
+
+        var cleared = LevelData.CheckTargetComplete() && GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
+        if (cleared)
+        {
+            clearing ??= Invoke(onLevelCleared, LevelClearedDelay);
+        }
+        else
+        {
+            TopUpShots();
+        }
+
+        ReachStars();
+    }
+
+    /// <summary>The back key: from the play scene to the level map; elsewhere, or while no map is built, it quits.</summary>
+    private void GoBack()
+    {
+        if (engine.Scenes.activeSceneName == Scenes.GameScene.Name && engine.Scenes.Has(GameEvent.MapScene))
+        {
+            engine.Scenes.LoadScene(GameEvent.MapScene);
+        }
+        else
+        {
+            engine.System.Quit();
+        }
+    }
+
+    private void TopUpShots()
+    {
+        if (GameEvent.GameStatus == GameState.Playing && !block && LevelData.LimitAmount <= TopUpBelow
+            && !newBall.Alive() && !LevelData.CheckTargetComplete())
+        {
+            LevelData.LimitAmount += TopUpShotCount;
+        }
+    }
+
+    private void ReachStars()
+    {
+        int[] thresholds = [LevelData.star1, LevelData.star2, LevelData.star3];
+        for (var k = 1; k <= thresholds.Length; k++)
+        {
+            if (Score < thresholds[k - 1])
+            {
+                continue;
+            }
+
+            if (stars < k)
+            {
+                stars = k;
+            }
+
+            if (k <= starsObject.Length && starsObject[k - 1] is { } icon && !icon.activeSelf)
+            {
+                icon.SetActive(true);
+            }
+        }
+    }
+
+    private void OnGameStatus(GameState state)
+    {
+        if (state == GameState.PrePlayBanner)
+        {
+            GameEvent.Instance?.ShowPreTutorial();
+        }
+    }
+
+    private void ApplySoundSetting(KeyValueStore store)
+    {
+        var sound = store.GetInt(InitScript.SoundKey);
+        if (SoundBase.Instance is { } sounds)
+        {
+            sounds.volume = sound;
+        }
+
+        engine.Audio.SetMixerFloat(SoundVolumeParameter, sound != 0 ? 1f : MutedDecibels);
+    }
+
+    /// <summary>The aim hint: every 30 s of play it shows for 3 s.</summary>
+    private IEnumerator ShowArrows()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(ArrowsEvery);
+            if (GameEvent.GameStatus == GameState.Playing)
+            {
+                arrows?.SetActive(true);
+            }
+
+            yield return new WaitForSeconds(ArrowsFor);
+            arrows?.SetActive(false);
+        }
+    }
+
+    /// <summary>Until the reward screen exists: the banner for a moment, then the next level.</summary>
+    private IEnumerator NextLevelAfterBanner()
+    {
+        yield return new WaitForSeconds(ClearedBannerSeconds);
+        engine.Scenes.ReloadActive();
+    }
+}

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Engine.Testing;
+using Hexpop.Levels;
+using Hexpop.Play;
+
+namespace Hexpop.Simulation;
+
+/// <summary>
+/// One autoplay run on a loaded play scene: waits for the ball, lets the bot aim with the finger,
+/// fires, watches the shot until the board has settled and reports it. Time advances only in the
+/// host's fixed frames; a shot that does not settle within the time allowed is reported as a hang.
+/// </summary>
+internal sealed class AutoplayGame
+{
+    private const int FireFrames = 10;
+
+    /// <summary>A tap holds the finger down for two frames and lifts it in a third.</summary>
+    private const int TapFrames = 3;
+    private const int TriedAims = 8;
+    private const float ArrivedDistance = 0.01f;
+
+    private static readonly GameState[] EndStates =
+    [
+        GameState.OutOfMoves, GameState.GameOver, GameState.PreFailed, GameState.Map,
+        GameState.WinProccess, GameState.WinBanner, GameState.WinMenu,
+    ];
+
+    private readonly HeadlessHost host;
+    private readonly AutoplayOptions options;
+    private readonly Action<ShotReport> report;
+    private readonly ShotBot bot;
+    private readonly mainscript controller;
+    private long frames;
+    private long deadline;
+    private long limit = long.MaxValue;
+    private ShotTally? tally;
+
+    public AutoplayGame(HeadlessHost host, AutoplayOptions options, Action<ShotReport> report)
+    {
+        this.host = host;
+        this.options = options;
+        this.report = report;
+        bot = new ShotBot(host.Engine);
+        controller = mainscript.Instance ?? throw new InvalidOperationException("the play scene has no game controller (mainscript)");
+    }
+
+    public double SimSeconds => frames * (double)host.FrameSeconds;
+
+    public int Shots { get; private set; }
+
+    public bool Cleared { get; private set; }
+
+    public int Level => controller.currentLevel;
+
+    public int Score { get; private set; }
+
+    public int Stars { get; private set; }
+
+    /// <summary>Where the run hung, or null when it did not.</summary>
+    public string? Hang { get; private set; }
+
+    private static GameState State => GameEvent.GameStatus;
+
+    private bool TimeUp => frames >= limit;
+
+    private bool LevelOver => controller.levelEnd || mainscript.Instance != controller || EndStates.Contains(State);
+
+    private Ball? Catapult => controller.lauchingBall is { } ball && ball.Alive() ? ball : null;
+
+    /// <summary>
+    /// Plays until the level is cleared or lost, the shots are done or a shot hangs, or (when a
+    /// limit is given) until that many frames have run.
+    /// </summary>
+    public void Play(long? frameLimit = null)
+    {
+        limit = frameLimit ?? long.MaxValue;
+        while (Shots < options.Shots && !LevelOver && !TimeUp)
+        {
+            deadline = frames + (long)MathF.Ceiling(options.ShotTimeoutSeconds / host.FrameSeconds);
+            if (!WaitForTurn())
+            {
+                if (!LevelOver && !TimeUp)
+                {
+                    Hung("waiting for a ball to fire", Shots + 1);
+                }
+
+                return;
+            }
+
+            Shots++;
+            if (!Settle())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Waits for a ready ball and fires it; false when the level ended or time ran out first.</summary>
+    private bool WaitForTurn()
+    {
+        while (frames < deadline && !TimeUp)
+        {
+            if (LevelOver)
+            {
+                return false;
+            }
+
+            if (State == GameState.PrePlayBanner && PrePlayBanner() is { } banner)
+            {
+                host.TapWidget(banner);
+                frames += TapFrames;
+            }
+            else if (Ready() && Catapult is { } ball && Fire(ball))
+            {
+                return true;
+            }
+            else
+            {
+                Step();
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Waits for the fired shot to settle and reports it; false when it hung.</summary>
+    private bool Settle()
+    {
+        while (!Resolved())
+        {
+            if (TimeUp)
+            {
+                return false;
+            }
+
+            if (frames >= deadline)
+            {
+                Hung(controller.newBall2 is not null ? "in flight" : "settling" + Pending(), Shots);
+                return false;
+            }
+
+            Step();
+        }
+
+        if (LevelData.CheckTargetComplete())
+        {
+            while (!LevelOver)
+            {
+                if (frames >= deadline)
+                {
+                    Hung("before the level-cleared screen", Shots);
+                    return false;
+                }
+
+                Step();
+            }
+        }
+
+        Cleared = controller.levelEnd;
+        report(Report(State.ToString(), Shots));
+        tally = null;
+        return true;
+    }
+
+    /// <summary>Aims, releases and answers whether the ball left the launcher.</summary>
+    private bool Fire(Ball ball)
+    {
+        var board = new BoardView(Builder().squares);
+        var origin = Flat(ball.transform.position);
+        var finger = Aim(board, ball.color, origin);
+        host.Release(finger);
+        frames++;
+        for (var i = 0; i < FireFrames && !Fired(); i++)
+        {
+            Step();
+        }
+
+        if (!Fired())
+        {
+            return false;
+        }
+
+        tally = new ShotTally(board, ball);
+        return true;
+    }
+
+    /// <summary>Tries the best candidates with the finger down, reads what the aim line shows for each and ends on the best seen.</summary>
+    private Vector3 Aim(BoardView board, ItemColor colour, Vector2 origin)
+    {
+        var tries = bot.Candidates(board, colour, origin).Take(TriedAims).ToList();
+        if (tries.Count == 0)
+        {
+            tries.Add(new AimCandidate(new Vector3(origin.X, 3f, 0f), default, 0));
+        }
+
+        var best = tries[0].Point;
+        var bestWorth = double.NegativeInfinity;
+        host.Press(tries[0].Point);
+        frames++;
+        foreach (var candidate in tries)
+        {
+            host.Drag(candidate.Point);
+            frames++;
+            var worth = ShotBot.Worth(board, Seen(), colour, origin);
+            if (worth > bestWorth)
+            {
+                best = candidate.Point;
+                bestWorth = worth;
+            }
+        }
+
+        host.Drag(best);
+        frames++;
+        return best;
+    }
+
+    private AimOutcome Seen() => new(
+        controller.BallOnLine[0] is { } target && target.Alive() ? target : null,
+        controller.touchTheBorder[0],
+        controller.collidingPoints[0],
+        controller.reverseMesh[0]);
+
+    private bool Ready() =>
+        State == GameState.Playing && !mainscript.StopControl
+        && controller.newBall is null && controller.newBall2 is null
+        && Catapult is { newBall: true, setTarget: false, launched: false } ball && controller.boxCatapult is { } slot
+        && Vector3.Distance(ball.transform.position, slot.transform.position) < ArrivedDistance;
+
+    private bool Fired() => controller.newBall2 is not null || controller.newBall is not null;
+
+    private bool Resolved() =>
+        LevelOver || (State == GameState.Playing && controller.newBall is null && controller.newBall2 is null);
+
+    /// <summary>What the controller still holds: the shot of the drop routine, the settle lock.</summary>
+    private string Pending()
+    {
+        var held = new[]
+        {
+            controller.newBall is not null ? "newBall" : null,
+            controller.block ? "block" : null,
+        }.OfType<string>().ToList();
+        return held.Count == 0 ? "" : $" ({string.Join(", ", held)} set)";
+    }
+
+    private void Step()
+    {
+        host.Frames(1);
+        frames++;
+        tally?.Observe();
+    }
+
+    private void Hung(string where, int shot)
+    {
+        Hang = $"hung {where} in {State}";
+        report(Report(Hang, shot));
+    }
+
+    private ShotReport Report(string state, int shot)
+    {
+        var board = new BoardView(Builder().squares);
+        Score = mainscript.Score;
+        Stars = controller.stars;
+        return new ShotReport(
+            shot,
+            state,
+            (int)LevelData.LimitAmount,
+            Score,
+            board.BallCount,
+            tally?.Destroyed() ?? 0,
+            tally?.Fallen ?? 0,
+            tally?.Rescued ?? 0,
+            LevelData.GetTargetCount(),
+            LevelData.GetTotalTargetCount(),
+            Stars,
+            Cleared);
+    }
+
+    /// <summary>The pre-play banner while it is shown; a tap on it starts play.</summary>
+    private RectTransform? PrePlayBanner() =>
+        host.Engine.Find(GameEvent.CanvasName)?.transform.Find(GameEvent.PreTutorialName)?.gameObject is { activeInHierarchy: true } banner
+            ? banner.GetComponent<RectTransform>()
+            : null;
+
+    private static creatorBall Builder() =>
+        creatorBall.Instance ?? throw new InvalidOperationException("the play scene has no board builder (creatorBall)");
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Scenes;
+
+namespace Hexpop.Simulation;
+
+/// <summary>
+/// The board as the player sees it at one moment: which cell holds which ball. Predicts where an
+/// aim lands and what the landing does: the same-colour group, the balls left hanging from nothing
+/// and the pets among them.
+/// </summary>
+internal sealed class BoardView
+{
+    private const int Columns = 11;
+    private const int MatchThreshold = 3;
+
+    /// <summary>How far from a struck ball's centre the shot stops: its circle (0.3) against the ball's box (0.325).</summary>
+    private const float StopDistance = 0.63f;
+
+    private readonly Square[] cells;
+    private readonly Ball?[] balls;
+    private static readonly Dictionary<int, int[][]> Tables = [];
+    private readonly int[][] neighbours;
+    private readonly Dictionary<(int, ItemColor), ShotPrediction> predictions = [];
+
+    public BoardView(IReadOnlyList<Square> squares)
+    {
+        cells = [.. squares];
+        neighbours = NeighbourTable(cells.Length / Columns);
+        balls = [.. cells.Select(c => OnBoard(c.Busy) ? c.Busy : null)];
+    }
+
+    public int BallCount => balls.Count(b => b is not null);
+
+    public IEnumerable<Ball> Balls() => balls.OfType<Ball>();
+
+    /// <summary>The balls that touch an empty cell: the only ones a shot can land next to.</summary>
+    public IEnumerable<Ball> Frontier()
+    {
+        for (var i = 0; i < balls.Length; i++)
+        {
+            if (balls[i] is { } ball && neighbours[i].Any(n => balls[n] is null))
+            {
+                yield return ball;
+            }
+        }
+    }
+
+    /// <summary>A ball sitting on the board: alive, on the board layer, not on its way out.</summary>
+    public static bool OnBoard(Ball? ball) =>
+        ball.Alive() && !ball!.gameObject.PendingDestroy && ball.gameObject.layer == Layers.Ball;
+
+    /// <summary>The cell the outcome's shot is expected to settle in, or null when it reaches nothing.</summary>
+    public int? Landing(AimOutcome outcome, Vector2 origin)
+    {
+        if (outcome.TopCell is { } top && IndexOf(top) is { } topIndex && balls[topIndex] is null)
+        {
+            return topIndex;
+        }
+
+        if (outcome.Target is not { } target || IndexOf(target) is not { } struck)
+        {
+            return null;
+        }
+
+        var centre = Flat(target.transform.position);
+        var from = outcome.Bounced ? outcome.WallPoint : origin;
+        var stop = centre - Vector2.Normalize(centre - from) * StopDistance;
+        int? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var n in neighbours[struck].Where(n => balls[n] is null))
+        {
+            var distance = Vector2.Distance(Flat(cells[n].transform.position), stop);
+            if (distance < bestDistance - 1e-4f || (MathF.Abs(distance - bestDistance) <= 1e-4f && n < best))
+            {
+                best = n;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>What a ball of <paramref name="colour"/> settling in cell <paramref name="landing"/> does.</summary>
+    public ShotPrediction Predict(int landing, ItemColor colour)
+    {
+        if (predictions.TryGetValue((landing, colour), out var known))
+        {
+            return known;
+        }
+
+        var group = Group(landing, colour);
+        var prediction = group.Count >= MatchThreshold
+            ? Destruction(landing, group)
+            : new ShotPrediction(group.Count, 0, 0, 0, landing / Columns);
+        predictions[(landing, colour)] = prediction;
+        return prediction;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static bool IsPet(Ball? ball) => ball?.itemKind?.itemType == ItemTypes.Cub;
+
+    private static bool Matches(Ball? ball, ItemColor colour) =>
+        ball is not null && ball.color == colour && ball.itemKind?.itemType is ItemTypes.Simple or ItemTypes.Cub;
+
+    private int? IndexOf(Square cell)
+    {
+        var index = cell.row * Columns + cell.col;
+        return index >= 0 && index < cells.Length && cells[index] == cell ? index : null;
+    }
+
+    private int? IndexOf(Ball ball)
+    {
+        if (ball.square is { } cell && IndexOf(cell) is { } index && balls[index] == ball)
+        {
+            return index;
+        }
+
+        var found = Array.IndexOf(balls, ball);
+        return found >= 0 ? found : null;
+    }
+
+    /// <summary>The shot's cell and every same-colour ball connected to it.</summary>
+    private List<int> Group(int landing, ItemColor colour)
+    {
+        var group = new List<int> { landing };
+        var seen = new HashSet<int> { landing };
+        for (var next = 0; next < group.Count; next++)
+        {
+            foreach (var n in neighbours[group[next]])
+            {
+                if (Matches(balls[n], colour) && seen.Add(n))
+                {
+                    group.Add(n);
+                }
+            }
+        }
+
+        return group;
+    }
+
+    /// <summary>A destroyed group: the balls (the shot included) left reaching no top-row ball fall, pets among them are freed.</summary>
+    private ShotPrediction Destruction(int landing, List<int> group)
+    {
+        var gone = new bool[cells.Length];
+        foreach (var i in group)
+        {
+            gone[i] = true;
+        }
+
+        bool Occupied(int i) => (balls[i] is not null || i == landing) && !gone[i];
+
+        var held = new bool[cells.Length];
+        var open = new Stack<int>();
+        for (var col = 0; col < Columns && col < cells.Length; col++)
+        {
+            if (Occupied(col))
+            {
+                held[col] = true;
+                open.Push(col);
+            }
+        }
+
+        while (open.Count > 0)
+        {
+            foreach (var n in neighbours[open.Pop()])
+            {
+                if (!held[n] && Occupied(n))
+                {
+                    held[n] = true;
+                    open.Push(n);
+                }
+            }
+        }
+
+        var fallen = 0;
+        var pets = group.Count(i => i != landing && IsPet(balls[i]));
+        for (var i = 0; i < cells.Length; i++)
+        {
+            if (Occupied(i) && !held[i])
+            {
+                fallen++;
+                pets += IsPet(balls[i]) ? 1 : 0;
+            }
+        }
+
+        return new ShotPrediction(group.Count, group.Count, fallen, pets, landing / Columns);
+    }
+
+    /// <summary>The cells around each cell of a grid of that many rows; odd rows sit half a cell to the right.</summary>
+    private static int[][] NeighbourTable(int rows)
+    {
+        lock (Tables)
+        {
+            if (!Tables.TryGetValue(rows, out var table))
+            {
+                table = [.. Enumerable.Range(0, rows * Columns).Select(i => Around(i, rows).ToArray())];
+                Tables[rows] = table;
+            }
+
+            return table;
+        }
+    }
+
+    private static IEnumerable<int> Around(int index, int rows)
+    {
+        var row = index / Columns;
+        var col = index % Columns;
+        var shift = row % 2 == 1 ? 0 : -1;
+        foreach (var (r, c) in new[]
+        {
+            (row, col - 1), (row, col + 1),
+            (row - 1, col + shift), (row - 1, col + shift + 1),
+            (row + 1, col + shift), (row + 1, col + shift + 1),
+        })
+        {
+            if (r >= 0 && r < rows && c >= 0 && c < Columns)
+            {
+                yield return r * Columns + c;
+            }
+        }
+    }
+}

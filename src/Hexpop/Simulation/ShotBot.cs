@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Scenes;
+
+namespace Hexpop.Simulation;
+
+/// <summary>
+/// Chooses where to put the finger. For every ball a shot can land next to it looks at a straight
+/// shot and a bounce off either wall, keeps the ones the ball can be seen along, and ranks them by
+/// what the landing is expected to do. Equal ranks are broken with the engine's random source.
+/// </summary>
+internal sealed class ShotBot
+{
+    /// <summary>A finger must stay above the launcher's line and below the top of the field to fire.</summary>
+    private const float LowestAim = -2.3f;
+    private const float HighestAim = 5.8f;
+
+    /// <summary>How far along the way to the wall point the finger is put, so it stays inside the field.</summary>
+    private const float WallApproach = 0.97f;
+
+    private const float TieBreak = 0.05f;
+
+    private readonly GameEngine engine;
+
+    public ShotBot(GameEngine engine) => this.engine = engine;
+
+    /// <summary>The finger positions worth trying, best first.</summary>
+    public List<AimCandidate> Candidates(BoardView board, ItemColor colour, Vector2 origin)
+    {
+        var candidates = new List<AimCandidate>();
+        foreach (var ball in board.Frontier())
+        {
+            var centre = new Vector2(ball.transform.position.X, ball.transform.position.Y);
+            if (Direct(ball, centre, origin) is { } point)
+            {
+                Add(candidates, board, colour, origin, point, new AimOutcome(ball, false, Vector2.Zero, null));
+            }
+
+            foreach (var side in new[] { -1f, 1f })
+            {
+                if (OffWall(ball, centre, origin, side) is { } bounce)
+                {
+                    Add(candidates, board, colour, origin, bounce.Finger, new AimOutcome(ball, true, bounce.Wall, null));
+                }
+            }
+        }
+
+        candidates.Sort((a, b) => b.Value.CompareTo(a.Value));
+        return candidates;
+    }
+
+    /// <summary>The worth of what the aim line shows; outcomes that reach nothing are worth nothing.</summary>
+    public static double Worth(BoardView board, AimOutcome outcome, ItemColor colour, Vector2 origin) =>
+        board.Landing(outcome, origin) is { } landing ? board.Predict(landing, colour).Value : double.NegativeInfinity;
+
+    private void Add(List<AimCandidate> candidates, BoardView board, ItemColor colour, Vector2 origin, Vector2 finger, AimOutcome expected)
+    {
+        var worth = Worth(board, expected, colour, origin);
+        if (!double.IsNegativeInfinity(worth))
+        {
+            candidates.Add(new AimCandidate(new Vector3(finger, 0f), expected, worth + engine.Random.Range(0f, TieBreak)));
+        }
+    }
+
+    /// <summary>A finger point straight at the ball, when no other ball stands in the way.</summary>
+    private Vector2? Direct(Ball ball, Vector2 centre, Vector2 origin)
+    {
+        var way = centre - origin;
+        if (way.Y <= 0f || FirstBall(origin, centre) != ball)
+        {
+            return null;
+        }
+
+        var y = Math.Clamp(centre.Y, LowestAim, HighestAim);
+        return origin + way * ((y - origin.Y) / way.Y);
+    }
+
+    /// <summary>A finger point that sends the aim line off the wall on <paramref name="side"/> onto the ball.</summary>
+    private (Vector2 Finger, Vector2 Wall)? OffWall(Ball ball, Vector2 centre, Vector2 origin, float side)
+    {
+        var wallX = side * GameScene.WallX;
+        var mirrored = new Vector2(2f * wallX - centre.X, centre.Y);
+        var way = mirrored - origin;
+        if (way.X * side <= 0f || way.Y <= 0f)
+        {
+            return null;
+        }
+
+        var wall = origin + way * ((wallX - origin.X) / way.X);
+        var finger = origin + (wall - origin) * WallApproach;
+        if (wall.Y >= centre.Y || finger.Y < LowestAim || finger.Y > HighestAim
+            || FirstBall(origin, wall) is not null || FirstBall(wall, centre) != ball)
+        {
+            return null;
+        }
+
+        return (finger, wall);
+    }
+
+    /// <summary>The first board ball on the segment, nearest first.</summary>
+    private Ball? FirstBall(Vector2 from, Vector2 to)
+    {
+        foreach (var hit in engine.Physics.LinecastAll(from, to, Layers.Mask(Layers.Ball)))
+        {
+            if (hit.collider?.GetComponent<Ball>() is { } ball && BoardView.OnBoard(ball))
+            {
+                return ball;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,124 @@
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Tests.Levels;
+using static Hexpop.Tests.Board.PlayScene;
+
+namespace Hexpop.Tests.Shot;
+
+[Collection(LevelDataCollection.Name)]
+public sealed class MatchTests
+{
+    private const int Blue = 1;
+    private const int Green = 2;
+    private const int Red = 3;
+    private const int Yellow = 5;
+
+    /// <summary>Row 1 holds reds in <paramref name="reds"/>; a red shot at (1, 4) lands below it.</summary>
+    [Theory]
+    [InlineData(new[] { 4 }, 0)]
+    [InlineData(new[] { 4, 5 }, 3)]
+    [InlineData(new[] { 3, 4, 5 }, 4)]
+    public void A_shot_and_its_connected_colour_go_from_three_balls_on(int[] reds, int destroyed)
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Red, reds)));
+        var before = board.Scene.Balls.Count;
+        var target = board.At(1, 4)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Settle();
+
+        Assert.Equal(before + 1 - destroyed, board.Scene.Balls.Count);
+        Assert.Equal(destroyed > 0 ? 1 : 0, board.Controller.ComboCount);
+        Assert.All(board.Builder.squares.Where(c => c.row == 0), c => Assert.NotNull(c.Busy));
+    }
+
+    [Fact]
+    public void A_colour_ball_matches_a_single_ball_of_any_colour()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 4)));
+        var target = board.At(1, 4)!;
+        var shot = board.NewBall(Red);
+        shot.colorBoost = true;
+        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.Settle();
+
+        Assert.Equal((false, false), (shot.Alive(), target.Alive()));
+        Assert.Equal(11, board.Scene.Balls.Count);
+    }
+
+    [Fact]
+    public void A_group_goes_one_ball_per_fixed_step_scoring_20_30_40()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Red, 4, 5)));
+        board.Scene.Host.FrameSeconds = board.Scene.Engine.Time.fixedDeltaTime;
+        var target = board.At(1, 4)!;
+        var scores = new List<int>();
+        Ball.OnBallDestroyed += _ => scores.Add(mainscript.Score);
+        board.Fire(Red, target.transform.position, target);
+        var frames = new List<int>();
+        Ball.OnBallDestroyed += _ => frames.Add(board.Scene.Engine.Time.frameCount);
+        board.Settle();
+
+        Assert.Equal(90, mainscript.Score);
+        Assert.Equal([0, 20, 50], scores);
+        Assert.Equal([1, 1], frames.Zip(frames.Skip(1), (a, b) => b - a));
+        Assert.Equal(["20", "30", "40"], PopupTexts(board));
+    }
+
+    [Fact]
+    public void Each_matching_shot_raises_the_combo_and_a_miss_resets_it()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), "0 3 3 0 0 0 0 2 2 0 0"));
+        var combos = new List<int>();
+        foreach (var (kind, row, col) in new[] { (Red, 1, 1), (Green, 1, 7), (Yellow, 0, 4) })
+        {
+            var target = board.At(row, col)!;
+            board.Fire(kind, target.transform.position, target);
+            board.Settle();
+            combos.Add(board.Controller.ComboCount);
+        }
+
+        Assert.Equal([1, 2, 0], combos);
+    }
+
+    [Fact]
+    public void Balls_hanging_only_from_the_group_fall_into_the_pots_and_score_and_nothing_else_moves()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), "0 0 0 3 3 0 0 0 0 2 0", Row(Green, 4, 9), Row(Yellow, 4)));
+        var hanging = new[] { board.At(2, 4)!, board.At(3, 4)! };
+        var held = board.At(2, 9);
+        var target = board.At(1, 4)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Settle();
+
+        Assert.All(hanging, b => Assert.False(b.Alive()));
+        Assert.NotNull(held);
+        Assert.Same(held, board.At(2, 9));
+        Assert.Equal(11 + 2, board.Scene.Balls.Count);
+        Assert.Equal(90 + 10 + 10, mainscript.Score);
+    }
+
+    [Fact]
+    public void A_falling_power_up_ball_scores_in_a_pot_without_firing()
+    {
+        const int fire = 14;
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Red, 2, 3, 4, 5), Row(fire, 2)));
+        var power = board.At(2, 2)!;
+        var fired = false;
+        var target = board.At(1, 5)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Scene.Host.Until(() => power.falling, 5f, "the power-up ball falls");
+        board.Scene.Host.Until(() => { fired |= power.Alive() && power.executed; return !power.Alive(); }, 10f, "the pot takes it");
+        board.Settle();
+
+        Assert.False(fired);
+        Assert.Equal(20 + 30 + 40 + 50 + 60 + 10, mainscript.Score);
+        Assert.Contains(board.Scene.Host.PlayedClips, p => p.clip == Hexpop.Art.SoundNames.BubbleCannon);
+    }
+
+    private static List<string> PopupTexts(ShotBoard board) =>
+        board.Scene.Engine.Objects
+            .Where(o => o.name == ScorePopup.TemplateName)
+            .Select(o => o.GetComponentInChildren<Text>()!.text)
+            .ToList();
+}

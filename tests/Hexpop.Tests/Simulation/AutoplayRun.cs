@@ -1,0 +1,30 @@
+using System.Text.Json;
+using Hexpop.Simulation;
+
+namespace Hexpop.Tests.Simulation;
+
+/// <summary>One autoplay run with its exit code, its JSON lines and what it wrote to stderr.</summary>
+internal sealed record AutoplayRun(int ExitCode, IReadOnlyList<JsonElement> Shots, JsonElement Summary, string Errors)
+{
+    /// <summary>Options for a run whose player has no store yet, so it plays on a fresh temporary one.</summary>
+    public static AutoplayOptions Options(int shots, int? level = 1) => new()
+    {
+        Shots = shots,
+        Level = level,
+        Seed = 1,
+        PlayerStorePath = Path.Combine(Path.GetTempPath(), "hexpop-no-player-" + Guid.NewGuid().ToString("N"), "player.db"),
+    };
+
+    public static AutoplayRun Of(AutoplayOptions options)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = AutoplayRunner.Run(options, stdout, stderr);
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.Clone())
+            .ToList();
+        var summary = lines.Count > 0 && lines[^1].TryGetProperty("summary", out var s) ? s : default;
+        var shots = lines.Where(l => l.TryGetProperty("shot", out _)).ToList();
+        return new AutoplayRun(code, shots, summary, stderr.ToString());
+    }
+}

@@ -1,0 +1,147 @@
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Screens;
+using Hexpop.Simulation;
+using Hexpop.Tests.Levels;
+using InitScriptName;
+
+namespace Hexpop.Tests.Simulation;
+
+[Collection(LevelDataCollection.Name)]
+public sealed class AutoplayRunnerTests : IDisposable
+{
+    private const string LevelClearedKey = "LevelCleared";
+
+    public AutoplayRunnerTests() => ResetStatics();
+
+    /// <summary>A run cut short by a fault leaves process-wide state behind (the faults below listen to the state event).</summary>
+    public void Dispose() => ResetStatics();
+
+    [Fact]
+    public void Autoplay_clears_level_1_within_150_shots_with_seed_1_and_stops_there()
+    {
+        var run = AutoplayRun.Of(AutoplayRun.Options(150));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.Summary.GetProperty("cleared").GetBoolean());
+        Assert.Equal(1, run.Summary.GetProperty("level").GetInt32());
+        Assert.InRange(run.Shots.Count, 1, 150);
+        Assert.Equal(run.Shots.Count, run.Summary.GetProperty("shots").GetInt32());
+        Assert.Equal(Enumerable.Range(1, run.Shots.Count), run.Shots.Select(s => s.GetProperty("shot").GetInt32()));
+        Assert.Equal([.. Enumerable.Repeat(false, run.Shots.Count - 1), true], run.Shots.Select(s => s.GetProperty("cleared").GetBoolean()));
+        var last = run.Shots[^1];
+        Assert.Equal(last.GetProperty("targetTotal").GetInt32(), last.GetProperty("targetCount").GetInt32());
+        Assert.Equal(last.GetProperty("targetTotal").GetInt32(), run.Shots.Sum(s => s.GetProperty("rescued").GetInt32()));
+        Assert.True(run.Summary.GetProperty("stars").GetInt32() >= 1);
+    }
+
+    [Fact]
+    public void A_run_stops_after_its_shots_each_spending_a_move_and_the_board_adds_up()
+    {
+        var run = AutoplayRun.Of(AutoplayRun.Options(3, level: 2));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(3, run.Shots.Count);
+        Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
+        Assert.Equal([19, 18, 17], run.Shots.Select(s => s.GetProperty("moves").GetInt32()));
+        Assert.All(run.Shots, s => Assert.Equal("Playing", s.GetProperty("state").GetString()));
+        for (var i = 1; i < run.Shots.Count; i++)
+        {
+            var shot = run.Shots[i];
+            var expected = run.Shots[i - 1].GetProperty("balls").GetInt32() + 1
+                - shot.GetProperty("destroyed").GetInt32() - shot.GetProperty("fallen").GetInt32();
+            Assert.Equal(expected, shot.GetProperty("balls").GetInt32());
+        }
+    }
+
+    public static TheoryData<string, Action<GameEngine>, string> Hangs => new()
+    {
+        { "a level that cannot be loaded", e => e.Resources.SetText(LevelData.ResourcePrefix + "1", "MODE 2\nSIZE eleven"), "hung waiting for a ball to fire in WaitForPopup" },
+        { "game time frozen by the launch", e => GameEvent.OnStatus += s => Freeze(e, s), "hung in flight in BlockedGame" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hangs))]
+    public void A_shot_that_does_not_resolve_in_time_is_reported_where_it_hung_with_exit_code_1(string _, Action<GameEngine> fault, string state)
+    {
+        var run = AutoplayRun.Of(AutoplayRun.Options(5) with { Prepare = fault, ShotTimeoutSeconds = 2f });
+
+        Assert.Equal(1, run.ExitCode);
+        var hung = Assert.Single(run.Shots);
+        Assert.Equal((1, state), (hung.GetProperty("shot").GetInt32(), hung.GetProperty("state").GetString()));
+        Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
+        Assert.Contains(state, run.Errors);
+    }
+
+    [Fact]
+    public void An_exception_in_the_game_ends_the_run_with_exit_code_1_and_its_message_on_stderr()
+    {
+        var prepare = (GameEngine _) => GameEvent.OnStatus += s => Throw(s);
+
+        var run = AutoplayRun.Of(AutoplayRun.Options(5) with { Prepare = prepare });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("the launch broke", run.Errors);
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void The_players_level_is_played_and_only_an_explicit_store_keeps_the_progress(bool explicitStore, int levelAfter)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hexpop-autoplay-test-" + Guid.NewGuid().ToString("N"));
+        var player = Path.Combine(folder, "player.db");
+        try
+        {
+            using (var store = KeyValueStore.Open(player))
+            {
+                store.SetInt(LevelClearedKey, 3);
+            }
+
+            var options = AutoplayRun.Options(150, level: null) with
+            {
+                PlayerStorePath = player,
+                StorePath = explicitStore ? player : null,
+            };
+            var run = AutoplayRun.Of(options);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(3, run.Summary.GetProperty("level").GetInt32());
+            Assert.True(run.Summary.GetProperty("cleared").GetBoolean());
+            using var after = KeyValueStore.Open(player);
+            Assert.Equal(levelAfter, after.GetInt(LevelClearedKey));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        LevelData.ResetForTests();
+        GameEvent.ResetForTests();
+        GameSession.ResetForTests();
+        InitScript.ResetForTests();
+        mainscript.ResetForTests();
+        BoostVariables.AimBoost = false;
+        BoostVariables.ExtraSwitchBallsBoost = false;
+    }
+
+    private static void Freeze(GameEngine engine, GameState state)
+    {
+        if (state == GameState.BlockedGame)
+        {
+            engine.Time.timeScale = 0f;
+        }
+    }
+
+    private static void Throw(GameState state)
+    {
+        if (state == GameState.BlockedGame)
+        {
+            throw new InvalidOperationException("the launch broke");
+        }
+    }
+}
