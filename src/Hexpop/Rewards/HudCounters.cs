@@ -5,33 +5,37 @@ using Hexpop.Engine;
 namespace Hexpop.Rewards;
 
 /// <summary>
-/// The HUD's coin counter (top left) and cash counter (top right): a panel with an icon and a
-/// number each. The cash box starts hidden; cash mode shows it.
+/// The HUD's coin counter and cash counter, stacked at the bottom right beside the launcher, clear
+/// of the level labels at the top: a panel with an icon and a number each. The cash box starts
+/// hidden; cash mode shows it.
 /// </summary>
 public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinText, GameObject PaypalBox, Image PaypalIcon, Text PaypalText)
 {
-    private static readonly Vector2 BoxSize = new(340f, 110f);
+    private static readonly Vector2 BoxSize = new(330f, 92f);
+
+    /// <summary>Canvas height of the lower box's bottom edge: above the pots.</summary>
+    private const float BottomEdge = 200f;
     private static readonly Color Panel = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>Builds both counters under a canvas (or any widget) transform.</summary>
     public static HudCounters Build(Transform canvas)
     {
         var engine = canvas.gameObject.engine;
-        var (coinBox, coinIcon, coinText) = Box(engine, canvas, "CoinBox", 0f, ArtNames.Coin);
-        var (paypalBox, paypalIcon, paypalText) = Box(engine, canvas, "PaypalBox", 1f, ArtNames.Banknote);
+        var (coinBox, coinIcon, coinText) = Box(engine, canvas, "CoinBox", 1, ArtNames.Coin);
+        var (paypalBox, paypalIcon, paypalText) = Box(engine, canvas, "PaypalBox", 0, ArtNames.Banknote);
         coinText.text = "0";
         paypalText.text = GlobalDataHandler.CashText(0f);
         paypalBox.SetActive(false);
         return new HudCounters(coinBox, coinIcon, coinText, paypalBox, paypalIcon, paypalText);
     }
 
-    private static (GameObject Box, Image Icon, Text Number) Box(GameEngine engine, Transform canvas, string name, float side, string picture)
+    private static (GameObject Box, Image Icon, Text Number) Box(GameEngine engine, Transform canvas, string name, int slot, string picture)
     {
         var box = engine.CreateObject(name, canvas);
         var rect = box.AddComponent<RectTransform>();
-        rect.anchor = new Vector2(side, 1f);
-        rect.pivot = new Vector2(side, 1f);
-        rect.anchoredPosition = new Vector2(side == 0f ? 30f : -30f, -30f);
+        rect.anchor = new Vector2(1f, 0f);
+        rect.pivot = new Vector2(1f, 0f);
+        rect.anchoredPosition = new Vector2(-30f, BottomEdge + slot * (BoxSize.Y + 10f));
         rect.sizeDelta = BoxSize;
         var panel = box.AddComponent<Image>();
         panel.color = Panel;
@@ -42,7 +46,7 @@ public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinTe
         iconRect.anchor = new Vector2(0f, 0.5f);
         iconRect.pivot = new Vector2(0f, 0.5f);
         iconRect.anchoredPosition = new Vector2(12f, 0f);
-        iconRect.sizeDelta = new Vector2(86f, 86f);
+        iconRect.sizeDelta = new Vector2(74f, 74f);
         var icon = iconObject.AddComponent<Image>();
         icon.sprite = ArtLibrary.Get(picture);
         icon.preserveAspect = true;
@@ -55,7 +59,7 @@ public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinTe
         numberRect.anchoredPosition = new Vector2(50f, 0f);
         numberRect.sizeDelta = new Vector2(-120f, -16f);
         var number = numberObject.AddComponent<Text>();
-        number.fontSize = 56f;
+        number.fontSize = 50f;
         number.alignment = TextAnchor.MiddleRight;
         number.outlineColor = Color.black;
         number.outlineWidth = 2f;

@@ -23,9 +23,12 @@ public static class GameScene
     public const float CellHeight = 0.58f;
     public const float OddRowShift = 0.33f;
     public const float BallSize = 0.7f;
-    public const float BottomBorder = -6.6f;
+    public const float BottomBorder = -6.2f;
     public const float GameOverBorder = -4.2f;
-    public const float PotTop = -6.45f;
+    public const float PotTop = -5.7f;
+
+    /// <summary>Pots stand clear of the advertising banner strip at the bottom of the picture.</summary>
+    public const float PotHeight = 0.62f;
     public const float BallLimitX = 3.5f;
     public const string AimDotTemplate = "AimDot";
     private const float AimDotSize = 0.2f;
@@ -36,13 +39,14 @@ public static class GameScene
     /// <summary>Cell (0, 0) inside "-Meshes".</summary>
     public static readonly Vector3 BuilderOrigin = new(-3.515f, 5.6f, 0f);
 
-    public static readonly Vector3 CatapultPosition = new(0f, -5.0f, 0f);
-    public static readonly Vector3 SecondPosition = new(-1.5f, -5.5f, 0f);
-    public static readonly Vector3 FirstPosition = new(-2.5f, -5.8f, 0f);
+    public static readonly Vector3 CatapultPosition = new(0f, -4.85f, 0f);
+    public static readonly Vector3 SecondPosition = new(-1.5f, -5.2f, 0f);
+    public static readonly Vector3 FirstPosition = new(-2.55f, -5.3f, 0f);
 
     public static void Build(GameEngine engine)
     {
         engine.Physics.IgnoreLayerCollision(Layers.NewBall, Layers.Mesh);
+        engine.Physics.IgnoreLayerCollision(Layers.FallingBall, Layers.NewBall);
         engine.Render.MarkLayerCached(SortingLayers.Background);
         engine.Render.MarkLayerCached(SortingLayers.Board);
 
@@ -234,7 +238,9 @@ public static class GameScene
     {
         var change = engine.CreateObject(ButtonMy.ChangeName);
         change.transform.position = SecondPosition + new Vector3(0f, 0f, -1f);
-        change.AddComponent<BoxCollider2D>().size = new Vector2(1.1f, 1.0f);
+        var pad = change.AddComponent<BoxCollider2D>();
+        pad.size = new Vector2(1.1f, 1.0f);
+        pad.isTrigger = true;
         var ring = change.AddComponent<SpriteRenderer>();
         ring.sprite = ArtLibrary.Get(ArtNames.IconButton);
         ring.size = new Vector2(BallSize * 1.3f);
@@ -313,13 +319,13 @@ public static class GameScene
             var x = -WallX + width * (i + 0.5f);
             var pot = engine.CreateObject("Pot" + (i + 1));
             pot.layer = Layers.Pot;
-            pot.transform.position = new Vector3(x, PotTop - 0.35f, 0f);
+            pot.transform.position = new Vector3(x, PotTop - PotHeight / 2f, 0f);
             var box = pot.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(width - 0.2f, 0.5f);
+            box.size = new Vector2(width - 0.2f, PotHeight * 0.6f);
             box.isTrigger = true;
             var renderer = pot.AddComponent<SpriteRenderer>();
             renderer.sprite = ArtLibrary.Get(ArtNames.Pot);
-            renderer.size = new Vector2(width - 0.06f, 0.95f);
+            renderer.size = new Vector2(width - 0.06f, PotHeight);
             renderer.sortingLayer = SortingLayers.Pots;
         }
 
@@ -447,6 +453,9 @@ public static class GameScene
         var canvas = engine.CreateObject(GameEvent.CanvasName);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
         var root = canvas.transform;
+        var bar = HudWidget(engine, root, "TopBar", new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
+        bar.color = new Color(0.06f, 0.08f, 0.22f, 0.55f);
+        bar.raycastTarget = false;
         HudLabel(engine, root, "Level", new Vector2(-440f, HudRow), 56f);
         HudLabel(engine, root, "Score", new Vector2(60f, HudRow + 18f), 52f);
         var moves = HudLabel(engine, root, "Moves", new Vector2(420f, HudRow), 72f);
