@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.Play;
 using Hexpop.Screens;
 using InitScriptName;
 
@@ -131,6 +132,11 @@ public sealed class GameEvent : Behaviour
         if (Input.GetKey(KeyCode.M))
         {
             LevelData.LimitAmount = 1;
+        }
+
+        if (Input.GetKeyDown(KeyCode.D))
+        {
+            mainscript.Instance?.destroyAllballs();
         }
     }
 
@@ -278,10 +284,9 @@ public sealed class GameEvent : Behaviour
     }
 
     /// <summary>
-    /// The win sequence: a life, the "LevelCleared" banner, the music off and the win sound; then the
-    /// win banner, "Won" and the level's best stars and score stored, and the win menu. The bonus
-    /// shots of the moves left and the fall of the board come between the two once the launcher and
-    /// the falling balls exist.
+    /// The win sequence: a life, the "LevelCleared" banner, the music off and the win sound; the moves
+    /// left fired from the next-ball slot as bonus shots; the whole board falling; then the win banner,
+    /// "Won" and the level's best stars and score stored, and the win menu.
     /// </summary>
     private IEnumerator WinRoutine()
     {
@@ -292,6 +297,8 @@ public sealed class GameEvent : Behaviour
         engine.Find(MusicName)?.SetActive(false);
         Play(winSound);
         yield return new WaitForSeconds(1f);
+        yield return BonusShots();
+        yield return DropEverything();
 
         GameStatus = GameState.WinBanner;
         Play(winBannerSound);
@@ -299,5 +306,57 @@ public sealed class GameEvent : Behaviour
         SaveBestResult(engine.Store, GameSession.currentLevel, GameSession.stars, GameSession.Score);
         banner?.SetActive(false);
         GameStatus = GameState.WinMenu;
+    }
+
+    /// <summary>While moves are left, the ball in the next-ball slot is taken and thrown at the board.</summary>
+    private IEnumerator BonusShots()
+    {
+        var slot = engine.Find(Square.SecondName)?.GetComponent<Square>();
+        while (slot is not null && LevelData.LimitAmount > 0)
+        {
+            if (slot.Busy is { } ball && ball.Alive())
+            {
+                yield return new WaitForSeconds(0.1f);
+                LevelData.LimitAmount--;
+                slot.Busy = null;
+                ball.gameObject.tag = creatorBall.BallTag;
+                ball.PushBallAFterWin();
+            }
+
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>
+    /// Every board ball falls, every other ball still tagged "Ball" is thrown out, and the sequence waits
+    /// until none is left. A ball that never leaves cannot hold the win: the wait gives up after 10 s.
+    /// </summary>
+    private IEnumerator DropEverything()
+    {
+        var board = mainscript.Instance?.Balls?.transform;
+        foreach (var child in board?.Children.ToArray() ?? [])
+        {
+            if (child.gameObject.CompareTag(creatorBall.BallTag) && child.gameObject.GetComponent<Ball>() is { } ball)
+            {
+                ball.StartFall();
+            }
+        }
+
+        foreach (var go in engine.FindGameObjectsWithTag(creatorBall.BallTag))
+        {
+            go.tag = Ball.FallingTag;
+            go.GetComponent<Ball>()?.PushBallAFterWin();
+        }
+
+        for (var waited = 0f; engine.FindWithTag(creatorBall.BallTag) is not null; waited += 0.1f)
+        {
+            if (waited >= 10f)
+            {
+                Log.Warning("win sequence: balls still tagged \"Ball\" after 10 s; going on");
+                break;
+            }
+
+            yield return new WaitForSeconds(0.1f);
+        }
     }
 }
