@@ -505,6 +505,18 @@ public sealed class creatorBall : Behaviour
     }
 
     /// <summary>
+    /// Holds play while the board moves. Only a move during play asks for it: the controller's lock
+    /// ends by setting Playing, which at the opening scroll would skip the pre-play banner.
+    /// </summary>
+    private static void BlockPlayWhileMoving()
+    {
+        if (GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame)
+        {
+            Play.mainscript.Instance?.BlockGame(ItemColor.random);
+        }
+    }
+
+    /// <summary>
     /// Moves "-Meshes" so that the lowest ball ends at y = 0.2 (game mode) or 1.2 (start mode), over
     /// about 1.5 s, slowing towards the end.
     /// </summary>
@@ -517,6 +529,7 @@ public sealed class creatorBall : Behaviour
         }
 
         levelMoving = true;
+        BlockPlayWhileMoving();
         if (LowestBall(inGame, out var addRow) is not { } low)
         {
             FinishScroll();

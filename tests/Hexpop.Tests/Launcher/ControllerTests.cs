@@ -164,4 +164,26 @@ public sealed class ControllerTests
         BoostVariables.AimBoost = false;
         BoostVariables.ExtraSwitchBallsBoost = false;
     }
+
+    [Fact]
+    public void A_board_move_during_play_holds_play_until_it_ends()
+    {
+        using var scene = LauncherScene.Open(LauncherScene.FullBoard());
+        var watch = scene.Engine.CreateObject("watch").AddComponent<BlockWatch>();
+
+        scene.Scene.Builder.MoveLevelDown();
+        scene.Host.Seconds(0.5f);
+
+        Assert.True(watch.Held);
+        Assert.False(scene.Controller.block);
+        Assert.Equal(GameState.Playing, GameEvent.GameStatus);
+    }
+
+    /// <summary>Sees the settle lock within a frame, before the lock's end-of-frame check can lift it.</summary>
+    private sealed class BlockWatch : Behaviour
+    {
+        public bool Held { get; private set; }
+
+        protected override void LateUpdate() => Held |= mainscript.Instance?.block == true;
+    }
 }
