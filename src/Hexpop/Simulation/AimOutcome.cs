@@ -5,7 +5,4 @@ using Hexpop.Play;
 namespace Hexpop.Simulation;
 
 /// <summary>What the aim line shows for one finger position: the ball it ends on, whether it bounced, and a free cell under the top wall.</summary>
-internal readonly record struct AimOutcome(Ball? Target, bool Bounced, Vector2 WallPoint, Square? TopCell)
-{
-    public bool ReachesBoard => Target is not null || TopCell is not null;
-}
+internal readonly record struct AimOutcome(Ball? Target, bool Bounced, Vector2 WallPoint, Square? TopCell);

@@ -20,6 +20,9 @@ internal sealed class AutoplayGame
     private const int TriedAims = 8;
     private const float ArrivedDistance = 0.01f;
 
+    /// <summary>Where the finger goes when no ball is worth aiming at.</summary>
+    private const float StraightUp = 3f;
+
     private static readonly GameState[] EndStates =
     [
         GameState.OutOfMoves, GameState.GameOver, GameState.PreFailed, GameState.Map,
@@ -35,6 +38,9 @@ internal sealed class AutoplayGame
     private long deadline;
     private long limit = long.MaxValue;
     private ShotTally? tally;
+
+    /// <summary>Finger points whose release fired nothing this turn (over a widget, say): not tried again.</summary>
+    private readonly HashSet<Vector3> refused = [];
 
     public AutoplayGame(HeadlessHost host, AutoplayOptions options, Action<ShotReport> report)
     {
@@ -178,9 +184,11 @@ internal sealed class AutoplayGame
 
         if (!Fired())
         {
+            refused.Add(finger);
             return false;
         }
 
+        refused.Clear();
         tally = new ShotTally(board, ball);
         return true;
     }
@@ -188,10 +196,10 @@ internal sealed class AutoplayGame
     /// <summary>Tries the best candidates with the finger down, reads what the aim line shows for each and ends on the best seen.</summary>
     private Vector3 Aim(BoardView board, ItemColor colour, Vector2 origin)
     {
-        var tries = bot.Candidates(board, colour, origin).Take(TriedAims).ToList();
+        var tries = bot.Candidates(board, colour, origin).Where(c => !refused.Contains(c.Point)).Take(TriedAims).ToList();
         if (tries.Count == 0)
         {
-            tries.Add(new AimCandidate(new Vector3(origin.X, 3f, 0f), default, 0));
+            tries.Add(new AimCandidate(new Vector3(origin.X, StraightUp, 0f), 0));
         }
 
         var best = tries[0].Point;

@@ -55,7 +55,6 @@ public static class AutoplayRunner
 
         host.Engine.Scenes.Register(ClosingScene, _ => { });
         host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
-        host.Frames(1);
         var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)));
         try
         {
@@ -65,18 +64,19 @@ public static class AutoplayRunner
         {
             host.Engine.Scenes.LoadImmediately(ClosingScene);
         }
+
         stdout.WriteLine(AutoplayJson.SummaryLine(new AutoplaySummary(
             game.Level,
             game.Shots,
             game.Score,
             game.Cleared,
             game.Stars,
-            game.SimSeconds + FrameSeconds,
+            game.SimSeconds,
             wall.Elapsed.TotalSeconds)));
         stdout.Flush();
         if (game.Hang is { } hang)
         {
-            stderr.WriteLine($"autoplay: shot {game.Shots} {hang}");
+            stderr.WriteLine($"autoplay stopped: {hang}");
             return 1;
         }
 

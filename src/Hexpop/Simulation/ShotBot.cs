@@ -60,7 +60,7 @@ internal sealed class ShotBot
         var worth = Worth(board, expected, colour, origin);
         if (!double.IsNegativeInfinity(worth))
         {
-            candidates.Add(new AimCandidate(new Vector3(finger, 0f), expected, worth + engine.Random.Range(0f, TieBreak)));
+            candidates.Add(new AimCandidate(new Vector3(finger, 0f), worth + engine.Random.Range(0f, TieBreak)));
         }
     }
 

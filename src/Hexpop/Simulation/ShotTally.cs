@@ -7,7 +7,8 @@ namespace Hexpop.Simulation;
 
 /// <summary>
 /// Counts what one shot did by watching the balls: a ball seen falling has fallen, a ball that
-/// left the board without falling was destroyed, and every pet freed raised the level's target count.
+/// left the board without falling was destroyed, and every pet freed (either way) raised the
+/// level's target count.
 /// </summary>
 internal sealed class ShotTally
 {
@@ -39,9 +40,8 @@ internal sealed class ShotTally
         }
     }
 
-    /// <summary>The watched balls gone from play without falling; freed pets are counted as rescued instead.</summary>
-    public int Destroyed() => watched.Count(ball =>
-        !fallen.Contains(ball) && ball.itemKind?.itemType != ItemTypes.Cub && Gone(ball));
+    /// <summary>The watched balls gone from play without falling (a pet freed in place among them; it counts as rescued too).</summary>
+    public int Destroyed() => watched.Count(ball => !fallen.Contains(ball) && Gone(ball));
 
     private static bool Gone(Ball ball) =>
         !ball.Alive() || ball.gameObject.PendingDestroy || ball.gameObject.layer == Layers.Default;

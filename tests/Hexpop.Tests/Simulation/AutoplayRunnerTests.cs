@@ -18,14 +18,24 @@ public sealed class AutoplayRunnerTests : IDisposable
     /// <summary>A run cut short by a fault leaves process-wide state behind (the faults below listen to the state event).</summary>
     public void Dispose() => ResetStatics();
 
-    [Fact]
-    public void Autoplay_clears_level_1_within_150_shots_with_seed_1_and_stops_there()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Autoplay_clears_the_first_levels_within_150_shots_with_seed_1_and_stops_there(int level)
     {
-        var run = AutoplayRun.Of(AutoplayRun.Options(150));
+        var run = AutoplayRun.Of(AutoplayRun.Options(150, level));
 
         Assert.Equal(0, run.ExitCode);
         Assert.True(run.Summary.GetProperty("cleared").GetBoolean());
-        Assert.Equal(1, run.Summary.GetProperty("level").GetInt32());
+        Assert.Equal(level, run.Summary.GetProperty("level").GetInt32());
         Assert.InRange(run.Shots.Count, 1, 150);
         Assert.Equal(run.Shots.Count, run.Summary.GetProperty("shots").GetInt32());
         Assert.Equal(Enumerable.Range(1, run.Shots.Count), run.Shots.Select(s => s.GetProperty("shot").GetInt32()));
@@ -39,12 +49,12 @@ public sealed class AutoplayRunnerTests : IDisposable
     [Fact]
     public void A_run_stops_after_its_shots_each_spending_a_move_and_the_board_adds_up()
     {
-        var run = AutoplayRun.Of(AutoplayRun.Options(3, level: 2));
+        var run = AutoplayRun.Of(AutoplayRun.Options(3, level: 24));
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(3, run.Shots.Count);
         Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
-        Assert.Equal([19, 18, 17], run.Shots.Select(s => s.GetProperty("moves").GetInt32()));
+        Assert.Equal([24, 23, 22], run.Shots.Select(s => s.GetProperty("moves").GetInt32()));
         Assert.All(run.Shots, s => Assert.Equal("Playing", s.GetProperty("state").GetString()));
         for (var i = 1; i < run.Shots.Count; i++)
         {
@@ -53,6 +63,19 @@ public sealed class AutoplayRunnerTests : IDisposable
                 - shot.GetProperty("destroyed").GetInt32() - shot.GetProperty("fallen").GetInt32();
             Assert.Equal(expected, shot.GetProperty("balls").GetInt32());
         }
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        static string Lines(AutoplayRun run) =>
+            string.Join("\n", run.Shots) + run.Summary.GetProperty("simSeconds") + run.Summary.GetProperty("score");
+
+        var first = AutoplayRun.Of(AutoplayRun.Options(6, level: 4));
+        ResetStatics();
+        var second = AutoplayRun.Of(AutoplayRun.Options(6, level: 4));
+
+        Assert.Equal(Lines(first), Lines(second));
     }
 
     public static TheoryData<string, Action<GameEngine>, string> Hangs => new()
@@ -125,6 +148,7 @@ public sealed class AutoplayRunnerTests : IDisposable
         GameSession.ResetForTests();
         InitScript.ResetForTests();
         mainscript.ResetForTests();
+        Ball.ResetEventsForTests();
         BoostVariables.AimBoost = false;
         BoostVariables.ExtraSwitchBallsBoost = false;
     }

@@ -73,6 +73,15 @@ public sealed class BoardViewTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_ranks_first_a_shot_it_can_see_through_to_the_cell_that_frees_the_pet()
+    {
+        var best = new ShotBot(scene.Engine).Candidates(Board, ItemColor.GREEN, new Vector2(0f, -5f))[0];
+
+        Assert.True(best.Value > 12, $"best worth {best.Value} at {best.Point}");
+        Assert.InRange(best.Point.Y, -2.5f, 6f);
+    }
+
+    [Fact]
     public void The_frontier_is_every_ball_next_to_a_free_cell()
     {
         var frontier = Board.Frontier().ToList();
