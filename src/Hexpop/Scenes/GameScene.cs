@@ -31,7 +31,7 @@ public static class GameScene
     public const float PotHeight = 0.62f;
     public const float BallLimitX = 3.5f;
     public const string AimDotTemplate = "AimDot";
-    private const float AimDotSize = 0.2f;
+    private const float AimDotSize = 0.27f;
 
     /// <summary>How far "TopBorder" sits above row 0: close enough that the drop check sees row 0 hanging from it.</summary>
     public const float TopBorderAboveRow0 = 0.48f;
