@@ -105,11 +105,16 @@ public sealed partial class mainscript
         }
     }
 
-    /// <summary>The settle lock: set for every destroyed ball and for every board move; the lock-release routine lifts it.</summary>
+    /// <summary>
+    /// The settle lock: set for every destroyed ball and for every board move; the lock-release routine
+    /// lifts it. A ball destroyed during play outside a shot (a late faller reaching a pot) also starts
+    /// that routine, or the lock would stay on and hold back the move top-up.
+    /// </summary>
     public void BlockGame(ItemColor color)
     {
         block = true;
-        if ((destroyingBalls.Count > 0 && !blockCheckStarted) || (creator?.levelMoving ?? false))
+        var strayDuringPlay = !blockCheckStarted && GameEvent.GameStatus == GameState.Playing;
+        if ((destroyingBalls.Count > 0 && !blockCheckStarted) || (creator?.levelMoving ?? false) || strayDuringPlay)
         {
             StopRoutine(blocker);
             blocker = StartRoutine(GameBlocker());

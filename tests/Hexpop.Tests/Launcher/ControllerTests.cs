@@ -179,6 +179,19 @@ public sealed class ControllerTests
         Assert.Equal(GameState.Playing, GameEvent.GameStatus);
     }
 
+    [Fact]
+    public void A_ball_destroyed_outside_a_shot_does_not_leave_play_locked()
+    {
+        using var scene = LauncherScene.Open(LauncherScene.FullBoard());
+
+        scene.At(0, 0)!.destroy(false);
+        scene.Host.Seconds(0.5f);
+
+        Assert.Empty(scene.Controller.destroyingBalls);
+        Assert.False(scene.Controller.block);
+        Assert.Equal(GameState.Playing, GameEvent.GameStatus);
+    }
+
     /// <summary>Sees the settle lock within a frame, before the lock's end-of-frame check can lift it.</summary>
     private sealed class BlockWatch : Behaviour
     {

@@ -54,7 +54,10 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(3, run.Shots.Count);
         Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
-        Assert.Equal([24, 23, 22], run.Shots.Select(s => s.GetProperty("moves").GetInt32()));
+        var limit = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "data", "levels", "24.txt"))
+            .Single(line => line.StartsWith("LIMIT ", StringComparison.Ordinal));
+        var moves = int.Parse(limit.Split('/')[1].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([moves - 1, moves - 2, moves - 3], run.Shots.Select(s => s.GetProperty("moves").GetInt32()));
         Assert.All(run.Shots, s => Assert.Equal("Playing", s.GetProperty("state").GetString()));
         for (var i = 1; i < run.Shots.Count; i++)
         {
