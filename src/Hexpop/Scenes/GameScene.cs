@@ -59,11 +59,13 @@ public static class GameScene
         AddLauncher(engine);
         AddPots(engine);
         ShotScene.Build(engine);
+        PowerupEffects.Register(engine);
         AddSession(engine);
         RegisterBoardTemplates(engine);
         AddBuilder(engine);
         AddRemainLine(engine);
         var hud = AddHud(engine);
+        LampScene.Build(engine, hud.transform);
         PlayerServices.AddTo(engine, hud.transform, HexpopGame.ServiceSettingsOf(engine));
         AddAimLine(engine);
         AddChangeControl(engine);

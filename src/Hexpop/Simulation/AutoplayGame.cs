@@ -39,6 +39,11 @@ internal sealed class AutoplayGame
     private long limit = long.MaxValue;
     private ShotTally? tally;
 
+    private readonly Dictionary<Powerups, int> fired = [];
+
+    /// <summary>A lamp was pressed this turn; a press the lamp refused is not repeated.</summary>
+    private bool lampPressed;
+
     /// <summary>Finger points whose release fired nothing this turn (over a widget, say): not tried again.</summary>
     private readonly HashSet<Vector3> refused = [];
 
@@ -63,6 +68,11 @@ internal sealed class AutoplayGame
 
     public int Stars { get; private set; }
 
+    /// <summary>Power-ups fired, by kind.</summary>
+    public IReadOnlyDictionary<Powerups, int> PowerupsFired => fired;
+
+    public int LampsSpent { get; private set; }
+
     /// <summary>Where the run hung, or null when it did not.</summary>
     public string? Hang { get; private set; }
 
@@ -79,6 +89,21 @@ internal sealed class AutoplayGame
     /// limit is given) until that many frames have run.
     /// </summary>
     public void Play(long? frameLimit = null)
+    {
+        Ball.OnPowerupFired += CountPowerup;
+        Lamp.OnLampSpent += CountLamp;
+        try
+        {
+            PlayShots(frameLimit);
+        }
+        finally
+        {
+            Ball.OnPowerupFired -= CountPowerup;
+            Lamp.OnLampSpent -= CountLamp;
+        }
+    }
+
+    private void PlayShots(long? frameLimit)
     {
         limit = frameLimit ?? long.MaxValue;
         while (Shots < options.Shots && !LevelOver && !TimeUp)
@@ -116,6 +141,12 @@ internal sealed class AutoplayGame
             {
                 host.TapWidget(banner);
                 frames += TapFrames;
+            }
+            else if (Ready() && ChargedLamp() is { } lamp)
+            {
+                host.TapWidget(lamp);
+                frames += TapFrames;
+                lampPressed = true;
             }
             else if (Ready() && Catapult is { } ball && Fire(ball))
             {
@@ -189,6 +220,7 @@ internal sealed class AutoplayGame
         }
 
         refused.Clear();
+        lampPressed = false;
         tally = new ShotTally(board, ball);
         return true;
     }
@@ -283,6 +315,16 @@ internal sealed class AutoplayGame
             Stars,
             Cleared);
     }
+
+    /// <summary>A charged lamp the level offers, while the catapult holds a plain ball it can be spent on.</summary>
+    private RectTransform? ChargedLamp() =>
+        !lampPressed && Catapult is { colorBoost: false } ball && ball.PowerUp == Powerups.NONE
+            ? host.Engine.FindObjectsOfType<Lamp>().FirstOrDefault(l => l.Charged && l.Allowed)?.GetComponent<RectTransform>()
+            : null;
+
+    private void CountPowerup(Powerups power) => fired[power] = fired.GetValueOrDefault(power) + 1;
+
+    private void CountLamp(Powerups power) => LampsSpent++;
 
     /// <summary>The pre-play banner while it is shown; a tap on it starts play.</summary>
     private RectTransform? PrePlayBanner() =>

@@ -1,11 +1,14 @@
 using System.Text;
 using System.Text.Json;
+using Hexpop.Levels;
 
 namespace Hexpop.Simulation;
 
 /// <summary>The JSON lines of an autoplay run: one object per shot, then the summary object.</summary>
 public static class AutoplayJson
 {
+    private static readonly Powerups[] FiredKinds = [Powerups.FIRE, Powerups.GROW, Powerups.WATER, Powerups.TRIPLE];
+
     public static string ShotLine(ShotReport shot) => Line(writer =>
     {
         writer.WriteNumber("shot", shot.Shot);
@@ -32,6 +35,14 @@ public static class AutoplayJson
         writer.WriteNumber("stars", summary.Stars);
         writer.WriteNumber("simSeconds", Math.Round(summary.SimSeconds, 3));
         writer.WriteNumber("wallSeconds", Math.Round(summary.WallSeconds, 3));
+        writer.WriteStartObject("powerups");
+        foreach (var power in FiredKinds)
+        {
+            writer.WriteNumber(power.ToString(), summary.Powerups?.GetValueOrDefault(power) ?? 0);
+        }
+
+        writer.WriteEndObject();
+        writer.WriteNumber("lampsSpent", summary.LampsSpent);
         writer.WriteEndObject();
     });
 

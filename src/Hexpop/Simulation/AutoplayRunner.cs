@@ -72,7 +72,9 @@ public static class AutoplayRunner
             game.Cleared,
             game.Stars,
             game.SimSeconds,
-            wall.Elapsed.TotalSeconds)));
+            wall.Elapsed.TotalSeconds,
+            game.PowerupsFired,
+            game.LampsSpent)));
         stdout.Flush();
         if (game.Hang is { } hang)
         {

@@ -1,6 +1,11 @@
+using Hexpop.Levels;
+
 namespace Hexpop.Simulation;
 
-/// <summary>The end of a run: the level, the shots played, the result and the simulated and wall-clock seconds.</summary>
+/// <summary>
+/// The end of a run: the level, the shots played, the result and the simulated and wall-clock seconds,
+/// the power-ups fired by kind and the lamps spent.
+/// </summary>
 public sealed record AutoplaySummary(
     int Level,
     int Shots,
@@ -8,4 +13,6 @@ public sealed record AutoplaySummary(
     bool Cleared,
     int Stars,
     double SimSeconds,
-    double WallSeconds);
+    double WallSeconds,
+    IReadOnlyDictionary<Powerups, int>? Powerups = null,
+    int LampsSpent = 0);

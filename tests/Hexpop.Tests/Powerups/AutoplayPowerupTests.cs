@@ -1,0 +1,51 @@
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Screens;
+using Hexpop.Tests.Levels;
+using Hexpop.Tests.Simulation;
+using InitScriptName;
+using static Hexpop.Tests.Board.PlayScene;
+
+namespace Hexpop.Tests.PowerupPlay;
+
+[Collection(LevelDataCollection.Name)]
+public sealed class AutoplayPowerupTests : IDisposable
+{
+    private const int Blue = 1;
+    private const int Red = 3;
+
+    public AutoplayPowerupTests() => ResetStatics();
+
+    public void Dispose() => ResetStatics();
+
+    /// <summary>A red-heavy level that offers the fire lamp: the bot charges it, spends it and the fire ball fires.</summary>
+    [Fact]
+    public void The_bot_spends_a_charged_lamp_and_the_summary_counts_it_and_the_power_ups_fired()
+    {
+        var text = Level(0, Full(Blue), Full(Red), Full(Red), Full(Blue), Full(Red), Full(Red), Full(Blue), Full(Red))
+            .Replace("POWERUPS 0/0/0", "POWERUPS 0/1/0", StringComparison.Ordinal);
+        var options = AutoplayRun.Options(60, level: 5) with { Prepare = e => e.Resources.SetText(LevelData.ResourcePrefix + 5, text) };
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(0, run.ExitCode);
+        var spent = run.Summary.GetProperty("lampsSpent").GetInt32();
+        var fired = run.Summary.GetProperty("powerups");
+        Assert.True(spent >= 1, run.Summary.ToString());
+        Assert.True(fired.GetProperty("FIRE").GetInt32() >= 1, run.Summary.ToString());
+        Assert.Equal(0, fired.GetProperty("GROW").GetInt32());
+    }
+
+    private static void ResetStatics()
+    {
+        LevelData.ResetForTests();
+        GameEvent.ResetForTests();
+        GameSession.ResetForTests();
+        InitScript.ResetForTests();
+        mainscript.ResetForTests();
+        Ball.ResetEventsForTests();
+        Lamp.ResetEventsForTests();
+        Ball.ResetPowerupEventsForTests();
+        BoostVariables.AimBoost = false;
+        BoostVariables.ExtraSwitchBallsBoost = false;
+    }
+}

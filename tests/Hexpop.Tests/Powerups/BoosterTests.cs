@@ -1,0 +1,83 @@
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+using Hexpop.Tests.Levels;
+using Hexpop.Tests.Shot;
+using static Hexpop.Tests.Board.PlayScene;
+
+namespace Hexpop.Tests.PowerupPlay;
+
+[Collection(LevelDataCollection.Name)]
+public sealed class BoosterTests
+{
+    private const int Blue = 1;
+    private const int Red = 3;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_colour_ball_next_to_a_single_ball_of_any_colour_destroys_both(int neighbour)
+    {
+        using var board = ShotBoard.Open(Level(0, Full(6), Row(neighbour, 4)));
+        var target = board.At(1, 4)!;
+        var shot = board.NewBall(Red);
+        shot.SetBoost(BoostType.ColorBallBoost);
+        Assert.NotNull(shot.transform.Find(Ball.RainbowResource));
+        board.Controller.BallOnLine[0] = target;
+        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.Settle();
+
+        Assert.Equal((false, false), (shot.Alive(), target.Alive()));
+        Assert.Equal(11, board.Scene.Balls.Count);
+    }
+
+    [Fact]
+    public void A_triple_shot_spends_one_move_and_lands_three_areas()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Full(Blue)));
+        var m = board.Controller;
+        var shot = board.NewBall(Blue);
+        shot.PowerUp = Powerups.TRIPLE;
+        var fired = new List<Powerups>();
+        Ball.OnPowerupFired += fired.Add;
+        var targets = new[] { board.At(2, 5)!, board.At(2, 1)!, board.At(2, 9)! };
+        for (var i = 0; i < 3; i++)
+        {
+            m.BallOnLine[i] = targets[i];
+            m.touchTheBorder[i] = false;
+            m.collidingPoints[i] = new(targets[i].transform.position.X, targets[i].transform.position.Y);
+        }
+
+        var moves = LevelData.LimitAmount;
+        shot.StartBall(targets[0].transform.position, targets[0], false, loseMove: true);
+        board.Settle();
+        Ball.ResetPowerupEventsForTests();
+
+        Assert.Equal(moves - 1, LevelData.LimitAmount);
+        Assert.Equal([Powerups.TRIPLE, Powerups.TRIPLE, Powerups.TRIPLE], fired);
+        Assert.All(targets, t => Assert.False(t.Alive()));
+        Assert.NotNull(board.At(2, 3));
+        Assert.NotNull(board.At(2, 7));
+    }
+
+    /// <summary>The development keys: 4 charges the fire lamp the level offers; 6 hands the hidden water lamp's power-up to the catapult ball.</summary>
+    [Fact]
+    public void The_development_keys_grant_boosters_and_charged_lamps()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue)).Replace("POWERUPS 0/0/0", "POWERUPS 0/1/1", StringComparison.Ordinal));
+        GameEvent.DevelopmentKeys = true;
+        var ball = board.NewBall(Blue);
+        var host = board.Scene.Host;
+        host.Key(KeyCode.Alpha3);
+        host.Key(KeyCode.Alpha4);
+        var fire = board.Scene.Engine.FindObjectsOfType<Lamp>().Single(l => l.powerup == Powerups.FIRE);
+        Assert.True(Hexpop.Screens.BoostVariables.AimBoost);
+        Assert.True(board.Controller.boxCatapult!.GetComponent<Square>()!.aim_boost_effect!.activeSelf);
+        Assert.True(fire.Charged);
+
+        host.Key(KeyCode.Alpha6);
+        Assert.Equal(Powerups.WATER, ball.PowerUp);
+    }
+}
