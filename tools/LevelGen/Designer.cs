@@ -28,6 +28,7 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
         }
 
         board.KeepReachable(board.TopRow());
+        BreakGroups(plan.Number <= 5 ? 10 : 9);
         if (plan.Mode == TargetType.RescuePets)
         {
             PlacePets();
@@ -69,7 +70,8 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
     {
         var row = random.Range(low, high + 1);
         var col = random.Range(colMin, colMax + 1);
-        if (!kinds.IsPlain(board[row, col]) || !kinds.IsPlain(board[row, Board.Mirror(col)]) || pets.Any(p => p.Row == row && Math.Abs(p.Col - col) < 2))
+        if (!kinds.IsPlain(board[row, col]) || !kinds.IsPlain(board[row, Board.Mirror(col)]) || !Surrounded(row, col)
+            || pets.Any(p => Math.Abs(p.Row - row) < 2 && Math.Abs(p.Col - col) < 2))
         {
             return;
         }
@@ -81,7 +83,68 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
         }
     }
 
-    /// <summary>Puts pets in pockets: shells under them, and later stones beside them.</summary>
+    /// <summary>Recolours mirrored pairs until no group of one colour is larger than <paramref name="most"/>, so no single shot pops a whole support.</summary>
+    private void BreakGroups(int most)
+    {
+        for (var pass = 0; pass < Attempts * 5; pass++)
+        {
+            var group = Groups().FirstOrDefault(g => g.Count > most);
+            if (group is null)
+            {
+                return;
+            }
+
+            var (row, col) = group[random.Range(0, group.Count)];
+            col = Math.Min(col, Board.Mirror(col));
+            var around = board.Neighbours(row, col).Concat(board.Neighbours(row, Board.Mirror(col)))
+                .Where(n => kinds.IsPlain(board[n.Row, n.Col])).Select(n => kinds.ColorOf(board[n.Row, n.Col])).ToList();
+            var colour = plan.Colors.OrderBy(c => around.Count(a => a == c)).ThenBy(_ => random.value).First();
+            board.SetPair(row, col, kinds.Ball(colour));
+        }
+    }
+
+    /// <summary>The groups of touching plain balls of one colour.</summary>
+    private IEnumerable<List<(int Row, int Col)>> Groups()
+    {
+        var seen = new bool[board.Rows, Board.Columns];
+        foreach (var (row, col) in board.All().Where(p => kinds.IsPlain(board[p.Row, p.Col])))
+        {
+            if (seen[row, col])
+            {
+                continue;
+            }
+
+            var colour = kinds.ColorOf(board[row, col]);
+            var group = new List<(int Row, int Col)>();
+            var queue = new Queue<(int Row, int Col)>([(row, col)]);
+            seen[row, col] = true;
+            while (queue.Count > 0)
+            {
+                var cell = queue.Dequeue();
+                group.Add(cell);
+                foreach (var (r, c) in board.Neighbours(cell.Row, cell.Col))
+                {
+                    if (!seen[r, c] && kinds.IsPlain(board[r, c]) && kinds.ColorOf(board[r, c]) == colour)
+                    {
+                        seen[r, c] = true;
+                        queue.Enqueue((r, c));
+                    }
+                }
+            }
+
+            yield return group;
+        }
+    }
+
+    /// <summary>Held inside the structure: a row below, and every cell around filled.</summary>
+    private bool Surrounded(int row, int col) =>
+        row < board.Rows - 1 && board.Neighbours(row, col).All(n => board[n.Row, n.Col] != 0);
+
+    /// <summary>Neither the cell nor its mirror touches a pet: a stone there would hold the pet up for good.</summary>
+    private bool AwayFromPets(int row, int col) =>
+        !board.Neighbours(row, col).Concat(board.Neighbours(row, Board.Mirror(col))).Any(n => kinds.IsCub(board[n.Row, n.Col]));
+
+    /// <summary>Puts pets in pockets: shells under them, and later stones a cell beyond them.</summary>
     private void CoverPets()
     {
         var progress = (plan.Number - 1) / 99f;
@@ -101,7 +164,7 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
 
             if (Since(30) && !plan.Breather && random.value < 0.25f)
             {
-                foreach (var c in new[] { col - 1, col + 1 }.Where(c => c >= 0 && c < Middle && kinds.IsPlain(board[row, c])))
+                foreach (var c in new[] { col - 2, col + 2 }.Where(c => c >= 0 && c < Middle && kinds.IsPlain(board[row, c]) && AwayFromPets(row, c)))
                 {
                     board.SetPair(row, c, kinds.Stone);
                 }
@@ -148,7 +211,7 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
         }
         else if (Since(Introductions.Stone))
         {
-            Pairs(Count(3, scale), (1, plan.Rows - 2), _ => kinds.Stone);
+            Pairs(Count(3, scale), (1, plan.Rows - 2), _ => kinds.Stone, where: AwayFromPets);
         }
 
         if (Since(Introductions.Lightning))
@@ -161,9 +224,23 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
             CloudPatch(middle);
         }
 
-        if (Is(Introductions.BlackHole) || (Since(Introductions.BlackHole) && random.value < 0.35f * scale))
+        if (Is(Introductions.BlackHole))
         {
-            Pairs(1, middle, _ => kinds.BlackHole, maxCol: 1);
+            BlackHole();
+        }
+    }
+
+    /// <summary>One black hole in the middle column near the top, well above the pets and buried in balls.</summary>
+    private void BlackHole()
+    {
+        var high = Math.Min(3, pets.Count > 0 ? TopPetRow - 3 : plan.Rows / 3);
+        for (var row = 1; row <= high; row++)
+        {
+            if (kinds.IsPlain(board[row, Middle]) && Surrounded(row, Middle))
+            {
+                board[row, Middle] = kinds.BlackHole;
+                return;
+            }
         }
     }
 
@@ -203,14 +280,15 @@ internal sealed class Designer(Kinds kinds, LevelPlan plan, RandomSource random)
     private int Count(int most, float scale) => (int)(random.Range(0, most + 1) * scale);
 
     /// <summary>Turns mirrored pairs of plain balls into a special kind (given the ball's colour).</summary>
-    private void Pairs(int count, (int Low, int High) rows, Func<ItemColor, int> kind, int maxCol = Middle - 1)
+    private void Pairs(int count, (int Low, int High) rows, Func<ItemColor, int> kind, int maxCol = Middle - 1, Func<int, int, bool>? where = null)
     {
         var placed = 0;
         for (var attempt = 0; attempt < Attempts && placed < count; attempt++)
         {
             var row = random.Range(Math.Max(1, rows.Low), Math.Max(1, rows.High) + 1);
             var col = random.Range(0, maxCol + 1);
-            if (row < board.Rows && kinds.IsPlain(board[row, col]) && kinds.IsPlain(board[row, Board.Mirror(col)]))
+            if (row < board.Rows && kinds.IsPlain(board[row, col]) && kinds.IsPlain(board[row, Board.Mirror(col)])
+                && (where is null || where(row, col)))
             {
                 board[row, col] = kind(kinds.ColorOf(board[row, col]));
                 board[row, Board.Mirror(col)] = kind(kinds.ColorOf(board[row, Board.Mirror(col)]));

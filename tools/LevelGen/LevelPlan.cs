@@ -17,7 +17,6 @@ internal enum Shape
 internal enum Pattern
 {
     Patches,
-    Bands,
     Stripes,
     Chevrons,
     Diamonds,
@@ -52,23 +51,29 @@ internal sealed record LevelPlan(
         var shapes = number <= 5 ? new[] { Shape.Block, Shape.Curtain, Shape.Funnel } : Enum.GetValues<Shape>();
         var patterns = number switch
         {
-            <= 5 => new[] { Pattern.Bands, Pattern.Patches, Pattern.Stripes },
-            <= 20 => Enum.GetValues<Pattern>(),
+            <= 5 => new[] { Pattern.Stripes, Pattern.Patches, Pattern.Chevrons },
+            <= 20 => new[] { Pattern.Patches, Pattern.Stripes, Pattern.Chevrons, Pattern.Diamonds },
             _ => new[] { Pattern.Patches, Pattern.Patches, Pattern.Patches, Pattern.Stripes, Pattern.Chevrons, Pattern.Diamonds },
         };
         var shape = number == 1 ? Shape.Curtain : shapes[random.Range(0, shapes.Length)];
-        var pattern = number == 1 ? Pattern.Bands : patterns[random.Range(0, patterns.Length)];
+        var pattern = number == 1 ? Pattern.Stripes : patterns[random.Range(0, patterns.Length)];
+        var rows = RowCount(number, mode, progress, breather, random);
+        if (number > 30 && mode == TargetType.RescuePets && shape is Shape.Block or Shape.Curtain or Shape.Honeycomb)
+        {
+            rows = (int)MathF.Round(rows * 0.85f);
+        }
+
         return new LevelPlan(
             number,
             mode,
-            RowCount(number, mode, progress, breather, random),
+            rows,
             colors,
             PetCount(number, breather, random),
             PetDepthFor(number, progress, breather, random),
             shape,
             pattern,
-            Cohesion: 0.7f - 0.25f * progress,
-            Noise: 0.05f + 0.15f * progress);
+            Cohesion: 0.55f - 0.2f * progress,
+            Noise: 0.15f + 0.15f * progress);
     }
 
     private static bool IsBreather(int n) => n > 10 && n % 5 == 0 && n != 100;
@@ -80,7 +85,7 @@ internal sealed record LevelPlan(
         <= 30 => n % 3 == 0 ? 5 : 4,
         <= 50 => 5,
         <= 75 => n % 4 == 0 ? 6 : 5,
-        _ => n % 3 == 0 ? 5 : 6,
+        _ => n % 2 == 0 ? 5 : 6,
     };
 
     /// <summary>Colours from the first five in a shuffled order; orange only joins as the sixth.</summary>
@@ -112,21 +117,21 @@ internal sealed record LevelPlan(
 
         if (mode == TargetType.Top)
         {
-            return 9 + n / 15 + random.Range(0, 2);
+            return 11 + n / 25 + random.Range(0, 2);
         }
 
         if (n == 1)
         {
-            return 5;
+            return 10;
         }
 
-        var rows = 6 + 26 * MathF.Pow(progress, 0.9f) + random.Range(-1, 3);
+        var rows = 10 + 12 * MathF.Pow(progress, 0.7f) + random.Range(-1, 3);
         if (breather)
         {
-            rows *= 0.7f;
+            rows *= 0.8f;
         }
 
-        return Math.Clamp((int)MathF.Round(rows), 6, 35);
+        return Math.Clamp((int)MathF.Round(rows), 8, 35);
     }
 
     private static int PetCount(int n, bool breather, RandomSource random)
@@ -136,9 +141,9 @@ internal sealed record LevelPlan(
             <= 3 => 2,
             <= 10 => 2 + random.Range(0, 2),
             <= 30 => 3 + random.Range(0, 3),
-            _ => 4 + random.Range(0, 5),
+            _ => 3 + random.Range(0, 4),
         };
-        return breather ? Math.Max(2, pets - 2) : pets;
+        return breather ? Math.Max(2, pets - 1) : pets;
     }
 
     /// <summary>0 puts the pets in the bottom row; 1 at the top. Later levels hide them higher up, behind more balls.</summary>
@@ -146,10 +151,10 @@ internal sealed record LevelPlan(
     {
         if (n <= 3)
         {
-            return n == 1 ? 0f : 0.15f;
+            return n == 1 ? 0.4f : 0.45f;
         }
 
-        var depth = 0.1f + 0.55f * progress + random.Range(0f, 0.15f);
-        return breather ? depth * 0.4f : Math.Min(depth, 0.85f);
+        var depth = 0.4f + 0.3f * progress + random.Range(0f, 0.1f);
+        return breather ? Math.Max(0.35f, depth * 0.8f) : Math.Min(depth, 0.75f);
     }
 }

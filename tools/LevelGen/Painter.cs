@@ -12,7 +12,6 @@ internal static class Painter
         var rows = mask.GetLength(0);
         var count = plan.Colors.Length;
         var paint = new int[rows, Board.Columns];
-        var bandHeight = 1 + random.Range(0, 2);
         var tileHeight = 2 + random.Range(0, 2);
         var offset = random.Range(0, count);
         for (var r = 0; r < rows; r++)
@@ -23,7 +22,6 @@ internal static class Painter
                 var color = plan.Pattern switch
                 {
                     Pattern.Patches => Patch(paint, r, c, plan.Cohesion, count, random),
-                    Pattern.Bands => (r / bandHeight + offset) % count,
                     Pattern.Stripes => ((d + 1) / 2 + r / tileHeight + offset) % count,
                     Pattern.Chevrons => ((r + d) / 2 + offset) % count,
                     Pattern.Diamonds => ((d + Math.Abs(r - rows / 2)) / 2 + offset) % count,

@@ -7,9 +7,13 @@ using Hexpop.Levels;
 const int Seed = 20517;
 const int LevelCount = 100;
 
-var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+// --formula-stars ignores bot-scores.txt: calibrate.sh plays levels whose STARS do not depend on an earlier calibration.
+var formulaStars = args.Contains("--formula-stars");
+var paths = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+var root = paths.Length > 0 ? paths[0] : FindRepositoryRoot();
 var kinds = new Kinds(CatalogueLoader.Load(File.ReadAllText(Path.Combine(root, "data", "catalogue.json"))).items);
 var folder = Path.Combine(root, "data", "levels");
+var bot = formulaStars ? new BotScores() : BotScores.Load(Path.Combine(root, "tools", "LevelGen", "bot-scores.txt"));
 Directory.CreateDirectory(folder);
 for (var number = 1; number <= LevelCount; number++)
 {
@@ -26,7 +30,7 @@ for (var number = 1; number <= LevelCount; number++)
 string Write(LevelPlan plan, Board board, int topPetRow)
 {
     var work = Scoring.WorkBalls(board, kinds, plan.Mode == TargetType.RescuePets ? topPetRow : 0);
-    var (one, two, three) = Scoring.Stars(work);
+    var (one, two, three) = bot.For(plan.Number) is { } played ? Scoring.Stars(played.Median, played.Lowest) : Scoring.Stars(work);
     var fireLamp = plan.Number >= Introductions.Fire ? 1 : 0;
     var growLamp = plan.Number >= Introductions.Grow ? 1 : 0;
     var text = new StringBuilder()

@@ -22,8 +22,20 @@ internal static class Scoring
         return (one, two, three);
     }
 
+    /// <summary>
+    /// From the bot's clearing games: one star at 35 % of its median score (and at most 70 % of its
+    /// lowest, so ordinary play that frees the pets has it), two at 75 %, three at 115 %: an excellent game beats the bot.
+    /// </summary>
+    public static (int One, int Two, int Three) Stars(int median, int lowest)
+    {
+        var one = Math.Max(100, Math.Min(Round10(0.35f * median), Round10(0.7f * lowest)));
+        var two = Math.Max(one + 50, Round10(0.75f * median));
+        var three = Math.Max(two + 50, Round10(1.15f * median));
+        return (one, two, three);
+    }
+
     /// <summary>Generous: the game adds moves whenever two or fewer are left.</summary>
     public static int Moves(int work) => Math.Clamp((int)MathF.Round((10 + work / 2.5f) / 5f) * 5, 20, 60);
 
-    private static int Round10(int value) => (int)MathF.Round(value / 10f) * 10;
+    private static int Round10(float value) => (int)MathF.Round(value / 10f) * 10;
 }

@@ -53,7 +53,7 @@ internal static class Shapes
     /// <summary>A full block with a pointed notch cut up into the middle of its lower edge.</summary>
     private static Func<int, int, bool> Arch(int rows)
     {
-        var height = Math.Max(2, rows / 3);
+        var height = Math.Clamp(rows / 3, 2, Middle);
         return (r, d) => r < rows - Math.Max(0, height - d);
     }
 }
