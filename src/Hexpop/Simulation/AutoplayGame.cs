@@ -173,7 +173,7 @@ internal sealed class AutoplayGame
 
             if (frames >= deadline)
             {
-                Hung(controller.newBall2.Alive() ? "in flight" : "settling" + Pending(), Shots);
+                Hung(controller.newBall2 is not null ? "in flight" : "settling" + Pending(), Shots);
                 return false;
             }
 
@@ -270,14 +270,14 @@ internal sealed class AutoplayGame
     private bool Fired() => controller.newBall2 is not null || controller.newBall is not null;
 
     private bool Resolved() =>
-        LevelOver || (State == GameState.Playing && !controller.newBall.Alive() && !controller.newBall2.Alive());
+        LevelOver || (State == GameState.Playing && controller.newBall is null && controller.newBall2 is null);
 
     /// <summary>What the controller still holds: the shot of the drop routine, the settle lock.</summary>
     private string Pending()
     {
         var held = new[]
         {
-            controller.newBall.Alive() ? "newBall" : null,
+            controller.newBall is not null ? "newBall" : null,
             controller.block ? "block" : null,
         }.OfType<string>().ToList();
         return held.Count == 0 ? "" : $" ({string.Join(", ", held)} set)";
