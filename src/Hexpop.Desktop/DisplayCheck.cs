@@ -8,6 +8,12 @@ namespace Hexpop.Desktop;
 /// </summary>
 internal static unsafe class DisplayCheck
 {
+    /// <summary>
+    /// The probe's connection stays open for the life of the process: a server started to reset when
+    /// its last client leaves (Xvfb does) would otherwise be mid-reset when the window connects.
+    /// </summary>
+    private static nint probe;
+
     /// <summary>Null when a window can be opened (or the check does not apply), else what is missing.</summary>
     public static string? Problem()
     {
@@ -26,23 +32,15 @@ internal static unsafe class DisplayCheck
             return null;
         }
 
-        try
-        {
-            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var display = open(0);
-            if (display == 0)
-            {
-                return $"cannot connect to the X display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"";
-            }
-
-            close(display);
-            return null;
-        }
-        finally
+        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        probe = open(0);
+        if (probe == 0)
         {
             NativeLibrary.Free(x11);
+            return $"cannot connect to the X display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"";
         }
+
+        return null;
     }
 
     private static bool Has(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 };
