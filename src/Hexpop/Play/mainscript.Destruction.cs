@@ -121,13 +121,14 @@ public sealed partial class mainscript
     /// <summary>
     /// Depth-first search towards the top from <paramref name="ball"/>, collecting the visited balls in
     /// <paramref name="found"/>. Reaching the top (or a ball known to hang from it) records the whole set
-    /// as attached and empties the list.
+    /// as attached and empties the list. On a round board the centre ball holds the board as the top
+    /// does: with the top edge alone every round board fell at its first shot.
     /// </summary>
     internal bool ReachesTop(Ball ball, List<Ball> found)
     {
         var top = TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity;
         var at = ball.transform.position;
-        if (top - at.Y <= Ball.TopReach || attached.Contains(ball))
+        if (top - at.Y <= Ball.TopReach || ball.CompareTag(creatorBall.CentreBallTag) || attached.Contains(ball))
         {
             foreach (var member in found)
             {
