@@ -8,6 +8,9 @@ public sealed class PreTutorial : Behaviour
     public AudioClip? showSound;
     public AudioClip? stopSound;
 
+    /// <summary>The banner's line that names the level's target.</summary>
+    public Text? goal;
+
     /// <summary>Requests <see cref="GameState.Tutorial"/> and hides the banner.</summary>
     public void Stop()
     {
@@ -16,7 +19,24 @@ public sealed class PreTutorial : Behaviour
         gameObject.SetActive(false);
     }
 
-    protected override void OnEnable() => Play(showSound);
+    protected override void OnEnable()
+    {
+        Play(showSound);
+        if (goal is not null)
+        {
+            goal.text = GoalText();
+        }
+    }
+
+    /// <summary>What the level asks for, in the player's words.</summary>
+    public static string GoalText() => LevelData.targetManager?.targetType switch
+    {
+        TargetType.RescuePets when LevelData.GetTotalTargetCount() > 1 => $"Free {LevelData.GetTotalTargetCount()} pets!",
+        TargetType.RescuePets when LevelData.GetTotalTargetCount() == 1 => "Free the pet!",
+        TargetType.Top => "Clear the top row!",
+        TargetType.Round => "Clear around the wheel!",
+        _ => "Ready?",
+    };
 
     private void Play(AudioClip? clip)
     {

@@ -552,9 +552,16 @@ public static class GameScene
         panel.sprite = ArtLibrary.Get(ArtNames.Panel);
         panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
         panel.raycastTarget = false;
-        HudText(engine, panel.transform, "Title", "Ready?", new Vector2(0f, 80f), 88f);
-        HudText(engine, panel.transform, "Hint", "Tap to play", new Vector2(0f, -80f), 56f);
+        var goal = HudText(engine, panel.transform, "Title", "Ready?", new Vector2(0f, 80f), 80f);
+        var hint = HudText(engine, panel.transform, "Hint", "Tap to play", new Vector2(0f, -80f), 56f);
+        foreach (var line in new[] { goal, hint })
+        {
+            line.color = new Color(0.16f, 0.22f, 0.5f);
+            line.outlineColor = Color.white;
+        }
+
         var stop = banner.AddComponent<PreTutorial>();
+        stop.goal = goal;
         stop.showSound = SoundLibrary.Get(SoundNames.Swish);
         stop.stopSound = SoundLibrary.Get(SoundNames.Click);
         banner.AddComponent<Button>().AddListener(stop.Stop);
