@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Hexpop.Engine;
 using Hexpop.Levels;
@@ -34,7 +32,7 @@ public class BoardBenchmarks
         store = KeyValueStore.Open(Path.Combine(storeFolder, "player.db"), _ => { });
         engine.Store = store;
         HexpopGame.Configure(engine);
-        engine.Resources.SetText("Levels/1", FullLevel());
+        engine.Resources.SetText("Levels/1", BenchLevels.Full());
         store.SetInt(InitScript.OpenLevelKey, 1);
         engine.Scenes.Register(BoardScene, BuildBoardScene);
         engine.Scenes.Register(EmptyScene, _ => { });
@@ -65,23 +63,6 @@ public class BoardBenchmarks
     {
         store?.Dispose();
         Directory.Delete(storeFolder, recursive: true);
-    }
-
-    /// <summary>70 rows of plain balls in six colours with a pet in every seventh cell.</summary>
-    private static string FullLevel()
-    {
-        var text = new StringBuilder("MODE 2\nSIZE 11/70\nLIMIT 0/40\nCOLOR LIMIT 6\nSTARS 1000/2000/3000\nPOWERUPS 1/1/1\n");
-        for (var row = 0; row < 70; row++)
-        {
-            var cells = Enumerable.Range(0, 11).Select(col =>
-            {
-                var i = row * 11 + col;
-                return (i % 7 == 3 ? 7 + i % 6 : 1 + (i * 5 + row) % 6).ToString(CultureInfo.InvariantCulture);
-            });
-            text.Append(string.Join(' ', cells)).Append('\n');
-        }
-
-        return text.ToString();
     }
 
     private static void BuildBoardScene(GameEngine engine)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using BenchmarkDotNet.Attributes;
 using Hexpop.Engine;
 using Hexpop.Engine.Testing;
@@ -38,7 +36,7 @@ public class SimulationBenchmarks
         store = KeyValueStore.Open(Path.Combine(storeFolder, "player.db"), _ => { });
         host.Engine.Store = store;
         HexpopGame.Configure(host.Engine);
-        host.Engine.Resources.SetText("Levels/1", FullLevel());
+        host.Engine.Resources.SetText("Levels/1", BenchLevels.Full());
         store.SetInt("LevelCleared", 1);
         store.SetInt(InitScript.OpenLevelKey, 1);
         host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
@@ -69,22 +67,5 @@ public class SimulationBenchmarks
         {
             throw new InvalidOperationException("the simulated play " + hang);
         }
-    }
-
-    /// <summary>70 rows of plain balls in six colours with a pet in every seventh cell.</summary>
-    private static string FullLevel()
-    {
-        var text = new StringBuilder("MODE 2\nSIZE 11/70\nLIMIT 0/40\nCOLOR LIMIT 6\nSTARS 1000/2000/3000\nPOWERUPS 1/1/1\n");
-        for (var row = 0; row < 70; row++)
-        {
-            var cells = Enumerable.Range(0, 11).Select(col =>
-            {
-                var i = row * 11 + col;
-                return (i % 7 == 3 ? 7 + i % 6 : 1 + (i * 5 + row) % 6).ToString(CultureInfo.InvariantCulture);
-            });
-            text.Append(string.Join(' ', cells)).Append('\n');
-        }
-
-        return text.ToString();
     }
 }

@@ -94,6 +94,16 @@ public sealed class GameEngine
         return go;
     }
 
+    /// <summary>Creates a widget object: a rectangle of the given size with its pivot at a position (canvas units) in its parent.</summary>
+    public GameObject CreateWidget(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var go = CreateObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return go;
+    }
+
     /// <summary>Creates an object from a registered template.</summary>
     public GameObject Instantiate(string template, Vector3? position = null, Transform? parent = null)
     {

@@ -33,7 +33,7 @@ internal sealed class SponsoredCard
         backdrop.AddComponent<RectTransform>().Stretch();
         backdrop.AddComponent<Image>().color = Backdrop;
 
-        var panel = Widget(engine, "Panel", backdrop.transform, Vector2.Zero, new Vector2(900f, 1100f));
+        var panel = engine.CreateWidget("Panel", backdrop.transform, Vector2.Zero, new Vector2(900f, 1100f));
         panel.AddComponent<Image>().color = Panel;
         Label(engine, panel.transform, "Title", "Sponsored", new Vector2(0f, 400f), 84f);
         Label(engine, panel.transform, "Kind", kind, new Vector2(0f, 180f), 60f);
@@ -60,18 +60,9 @@ internal sealed class SponsoredCard
 
     public void Remove() => root.engine.Destroy(root);
 
-    private static GameObject Widget(GameEngine engine, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var go = engine.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return go;
-    }
-
     private static Text Label(GameEngine engine, Transform parent, string name, string text, Vector2 position, float size)
     {
-        var label = Widget(engine, name, parent, position, new Vector2(820f, size * 1.5f)).AddComponent<Text>();
+        var label = engine.CreateWidget(name, parent, position, new Vector2(820f, size * 1.5f)).AddComponent<Text>();
         label.text = text;
         label.fontSize = size;
         return label;
@@ -79,7 +70,7 @@ internal sealed class SponsoredCard
 
     private GameObject ButtonWidget(GameEngine engine, Transform parent, string name, string text, Vector2 position, Vector2 size, Color color)
     {
-        var go = Widget(engine, name, parent, position, size);
+        var go = engine.CreateWidget(name, parent, position, size);
         go.AddComponent<Image>().color = color;
         go.AddComponent<Button>().AddListener(() => CloseRequested = true);
         var label = engine.CreateObject("Label", go.transform);

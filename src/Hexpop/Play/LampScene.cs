@@ -47,9 +47,9 @@ public static class LampScene
 
     private static void AddLamp(GameEngine engine, Transform hud, Powerups power, ItemColor colour, Vector2 at)
     {
-        var root = Widget(engine, hud, LampPrefix + power, at, new Vector2(LampSize));
+        var root = engine.CreateWidget(LampPrefix + power, hud, at, new Vector2(LampSize));
         root.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
-        var body = Widget(engine, root.transform, "Body", Vector2.Zero, new Vector2(LampSize));
+        var body = engine.CreateWidget("Body", root.transform, Vector2.Zero, new Vector2(LampSize));
         var light = Picture(engine, body.transform, "Light", ArtLibrary.Get(ArtNames.Sparkle), 1.7f, new Color(1f, 0.9f, 0.45f, 0.9f));
         Picture(engine, body.transform, "Back", ArtLibrary.Get(ArtNames.IconButton), 1f, new Color(0.1f, 0.12f, 0.3f, 0.85f));
         Picture(engine, body.transform, "Empty", ArtLibrary.Mark(power), 0.8f, new Color(1f, 1f, 1f, 0.3f));
@@ -95,18 +95,9 @@ public static class LampScene
         return bolt;
     }
 
-    private static GameObject Widget(GameEngine engine, Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = engine.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return go;
-    }
-
     private static GameObject Picture(GameEngine engine, Transform parent, string name, Sprite sprite, float scale, Color colour)
     {
-        var go = Widget(engine, parent, name, Vector2.Zero, new Vector2(LampSize * scale));
+        var go = engine.CreateWidget(name, parent, Vector2.Zero, new Vector2(LampSize * scale));
         var image = go.AddComponent<Image>();
         image.sprite = sprite;
         image.color = colour;

@@ -281,7 +281,7 @@ public static class GameScene
         var icons = new GameObject?[3];
         for (var k = 0; k < icons.Length; k++)
         {
-            var icon = HudWidget(engine, hud, "StarIcon" + (k + 1), new Vector2(250f + 50f * k, HudRow - 38f), new Vector2(44f, 44f));
+            var icon = engine.CreateWidget("StarIcon" + (k + 1), hud, new Vector2(250f + 50f * k, HudRow - 38f), new Vector2(44f, 44f));
             var image = icon.AddComponent<Image>();
             image.sprite = ArtLibrary.Get(ArtNames.TargetStar);
             image.raycastTarget = false;
@@ -455,7 +455,7 @@ public static class GameScene
         var canvas = engine.CreateObject(GameEvent.CanvasName);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
         var root = canvas.transform;
-        var bar = HudWidget(engine, root, "TopBar", new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
+        var bar = engine.CreateWidget("TopBar", root, new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
         bar.color = new Color(0.06f, 0.08f, 0.22f, 0.55f);
         bar.raycastTarget = false;
         HudLabel(engine, root, "Level", new Vector2(-440f, HudRow), 56f);
@@ -475,18 +475,9 @@ public static class GameScene
         return canvas;
     }
 
-    private static GameObject HudWidget(GameEngine engine, Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var go = engine.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return go;
-    }
-
     private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
     {
-        var label = HudWidget(engine, parent, name, position, new Vector2(800f, fontSize * 1.6f)).AddComponent<Text>();
+        var label = engine.CreateWidget(name, parent, position, new Vector2(800f, fontSize * 1.6f)).AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
         label.outlineColor = Color.black;
@@ -504,7 +495,7 @@ public static class GameScene
 
     private static void AddTargetIcon(GameEngine engine, Transform parent)
     {
-        var icon = HudWidget(engine, parent, "TargetIcon", TargetIconAt, new Vector2(90f, 90f));
+        var icon = engine.CreateWidget("TargetIcon", parent, TargetIconAt, new Vector2(90f, 90f));
         var image = icon.AddComponent<Image>();
         image.raycastTarget = false;
         image.preserveAspect = true;
@@ -518,12 +509,12 @@ public static class GameScene
 
     private static void AddStarBar(GameEngine engine, Transform parent)
     {
-        var bar = HudWidget(engine, parent, "ProgressBar", new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
+        var bar = engine.CreateWidget("ProgressBar", parent, new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
         var back = bar.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.BarBack);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.BarBack);
         back.raycastTarget = false;
-        var fill = HudWidget(engine, bar.transform, "Fill", Vector2.Zero, Vector2.Zero);
+        var fill = engine.CreateWidget("Fill", bar.transform, Vector2.Zero, Vector2.Zero);
         fill.GetComponent<RectTransform>()!.Stretch(4f);
         var fillImage = fill.AddComponent<Image>();
         fillImage.sprite = ArtLibrary.Get(ArtNames.BarFill);
@@ -534,7 +525,7 @@ public static class GameScene
         slider.fillImage = fillImage;
         foreach (var marker in new[] { "Star1", "Star2" })
         {
-            var star = HudWidget(engine, bar.transform, marker, Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
+            var star = engine.CreateWidget(marker, bar.transform, Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
             star.sprite = ArtLibrary.Get(ArtNames.TargetStar);
             star.raycastTarget = false;
         }
@@ -548,7 +539,7 @@ public static class GameScene
         banner.SetActive(false);
         banner.AddComponent<RectTransform>().Stretch();
         banner.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        var panel = HudWidget(engine, banner.transform, "Panel", new Vector2(0f, 100f), new Vector2(860f, 420f)).AddComponent<Image>();
+        var panel = engine.CreateWidget("Panel", banner.transform, new Vector2(0f, 100f), new Vector2(860f, 420f)).AddComponent<Image>();
         panel.sprite = ArtLibrary.Get(ArtNames.Panel);
         panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
         panel.raycastTarget = false;
@@ -578,7 +569,7 @@ public static class GameScene
     /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
     private static void AddLevelError(GameEngine engine, Transform parent)
     {
-        var panel = HudWidget(engine, parent, creatorBall.LevelErrorName, Vector2.Zero, new Vector2(900f, 600f));
+        var panel = engine.CreateWidget(creatorBall.LevelErrorName, parent, Vector2.Zero, new Vector2(900f, 600f));
         panel.SetActive(false);
         var back = panel.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.Panel);
@@ -586,7 +577,7 @@ public static class GameScene
         var message = HudText(engine, panel.transform, "Message", "", new Vector2(0f, 90f), 48f);
         message.wrap = true;
         message.GetComponent<RectTransform>()!.sizeDelta = new Vector2(800f, 300f);
-        var next = HudWidget(engine, panel.transform, "NextLevel", new Vector2(0f, -190f), new Vector2(460f, 140f));
+        var next = engine.CreateWidget("NextLevel", panel.transform, new Vector2(0f, -190f), new Vector2(460f, 140f));
         var face = next.AddComponent<Image>();
         face.sprite = ArtLibrary.Get(ArtNames.ButtonGreen);
         face.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonGreen);
