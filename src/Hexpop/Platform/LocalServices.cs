@@ -13,6 +13,7 @@ public static class LocalServices
         Attribution = new LocalAttribution(engine, NetworkOf(run), file.AdvertisingId),
         Analytics = new LocalAnalytics(engine.Log),
         InAppReview = new LocalInAppReview(engine),
+        Haptics = new LocalHaptics(),
         AdAppKey = file.AdAppKey,
         AttributionAppToken = file.AttributionAppToken,
     };

@@ -20,6 +20,8 @@ public sealed class Services
 
     public required IInAppReview InAppReview { get; init; }
 
+    public IHaptics Haptics { get; init; } = new LocalHaptics();
+
     /// <summary>The ad-mediation app key; empty when none is configured.</summary>
     public string AdAppKey { get; init; } = "";
 

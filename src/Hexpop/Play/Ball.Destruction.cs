@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Platform;
 using Hexpop.Scenes;
 
 namespace Hexpop.Play;
@@ -242,6 +243,7 @@ public sealed partial class Ball
     /// </summary>
     public void destroy(bool destroyAnyway, IReadOnlyCollection<Powerups>? disablePower = null, Action? done = null)
     {
+        Haptics.Play(engine, HapticPattern.LightImpact);
         if (destroyStarted)
         {
             return;

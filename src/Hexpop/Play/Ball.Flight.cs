@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Platform;
 using Hexpop.Scenes;
 using InitScriptName;
 
@@ -131,6 +132,7 @@ public sealed partial class Ball
         }
 
         launched = true;
+        Haptics.Play(engine, HapticPattern.HeavyImpact);
         SoundBase.Instance?.PlaySound(SoundBase.Instance.swish[0]);
         var from = transform.position;
         var angle = MathF.Atan2(q.Y - from.Y, q.X - from.X);

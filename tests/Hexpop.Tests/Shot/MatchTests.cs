@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Platform;
 using Hexpop.Play;
 using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
@@ -30,6 +31,22 @@ public sealed class MatchTests
         Assert.Equal(before + 1 - destroyed, board.Scene.Balls.Count);
         Assert.Equal(destroyed > 0 ? 1 : 0, board.Controller.ComboCount);
         Assert.All(board.Builder.squares.Where(c => c.row == 0), c => Assert.NotNull(c.Busy));
+    }
+
+    [Theory]
+    [InlineData(true, 1, 3)]
+    [InlineData(false, 0, 0)]
+    public void A_matching_shot_pulses_heavy_at_launch_and_light_per_popped_ball_unless_switched_off(bool enabled, int heavy, int light)
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Red, 4, 5)));
+        var haptics = (LocalHaptics)Services.Of(board.Scene.Engine).Haptics;
+        haptics.Enabled = enabled;
+        var target = board.At(1, 4)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Settle();
+
+        Assert.Equal(heavy, haptics.Played.GetValueOrDefault(HapticPattern.HeavyImpact));
+        Assert.Equal(light, haptics.Played.GetValueOrDefault(HapticPattern.LightImpact));
     }
 
     [Fact]
