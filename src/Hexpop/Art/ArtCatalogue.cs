@@ -61,6 +61,8 @@ internal static class ArtCatalogue
         foreach (var colour in BallPalette.Colours)
         {
             recipes.Add((ArtNames.Pet(colour), n => PetArt.Pet(n, colour)));
+            recipes.Add((ArtNames.PetBlink(colour), n => PetArt.Pet(n, colour, blink: true)));
+            recipes.Add((ArtNames.FreedPet(colour), n => PetArt.Freed(n, colour)));
         }
 
         foreach (var power in Powers)

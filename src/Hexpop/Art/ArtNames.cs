@@ -50,6 +50,12 @@ public static class ArtNames
 
     public static string Pet(ItemColor colour) => "pet_" + ColourWord(colour);
 
+    /// <summary>The pet in its bubble with its eyes shut: the frame of its idle blink.</summary>
+    public static string PetBlink(ItemColor colour) => "pet_blink_" + ColourWord(colour);
+
+    /// <summary>The picture a rescued pet shows as it leaves the board.</summary>
+    public static string FreedPet(ItemColor colour) => "pet_free_" + ColourWord(colour);
+
     /// <summary>The power-up mark laid over a ball.</summary>
     public static string Mark(Powerups power) => "mark_" + PowerWord(power);
 

@@ -25,10 +25,27 @@ internal static class FaceKit
         }
     }
 
-    public static void Eyes(PixelCanvas canvas, Vector2 c, float spread, float size)
+    public static void Eyes(PixelCanvas canvas, Vector2 c, float spread, float size, bool closed = false)
     {
-        Eye(canvas, c + new Vector2(-spread, 0f), size);
-        Eye(canvas, c + new Vector2(spread, 0f), size);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var at = c + new Vector2(side * spread, 0f);
+            if (closed)
+            {
+                ClosedEye(canvas, at, size, EyeInk);
+            }
+            else
+            {
+                Eye(canvas, at, size);
+            }
+        }
+    }
+
+    /// <summary>A shut eye: a short arc curving down, <paramref name="size"/> pixels wide.</summary>
+    public static void ClosedEye(PixelCanvas canvas, Vector2 c, float size, Vector4 ink)
+    {
+        var lid = Arc(c + new Vector2(0f, -size * 0.25f), size * 0.45f, 0.2f, MathF.PI - 0.2f);
+        canvas.Fill(Shape.Polyline(lid, Math.Max(1.4f, size * 0.16f)), ink);
     }
 
     /// <summary>A small "w" mouth hanging under <paramref name="c"/>.</summary>

@@ -9,7 +9,8 @@ internal static class PetArt
 {
     private const float Head = 28.5f;
 
-    public static Sprite Pet(string name, ItemColor colour)
+    /// <summary>The pet in its bubble; <paramref name="blink"/> draws it with its eyes shut.</summary>
+    public static Sprite Pet(string name, ItemColor colour, bool blink = false)
     {
         var canvas = new PixelCanvas(BallArt.Size, BallArt.Size);
         var tone = BallPalette.For(colour);
@@ -22,7 +23,7 @@ internal static class PetArt
             (0.6f, tone.Light.Shade(0.25f).Alpha(0.88f)),
             (0.86f, tone.Base.Alpha(0.85f)),
             (1f, tone.Dark.Alpha(0.95f)))));
-        Face(colour)(canvas, c + new Vector2(0f, 3f));
+        Face(colour)(canvas, c + new Vector2(0f, 3f), blink);
         canvas.Fill(bubble, Paint.ByDepth(bubble, r * 0.22f, Gradient.Of(
             (0f, tone.Deep.Alpha(0.95f)),
             (0.12f, tone.Dark.Alpha(0.85f)),
@@ -36,7 +37,29 @@ internal static class PetArt
         return BallArt.ToSprite(canvas, name);
     }
 
-    private static Action<PixelCanvas, Vector2> Face(ItemColor colour) => colour switch
+    /// <summary>A rescued pet: its face out of the bubble, eyes shut with joy, a few sparkles around.</summary>
+    public static Sprite Freed(string name, ItemColor colour)
+    {
+        var canvas = new PixelCanvas(BallArt.Size, BallArt.Size);
+        var c = BallArt.Centre;
+        canvas.Fill(Shape.Circle(c, BallArt.Radius * 0.98f), Paint.Radial(c, BallArt.Radius, Gradient.Of(
+            (0f, Ink.White.Alpha(0.55f)),
+            (0.7f, Ink.Hex(0xFFF2A8).Alpha(0.3f)),
+            (1f, Ink.Hex(0xFFF2A8).Alpha(0f)))));
+        Face(colour)(canvas, c + new Vector2(0f, 3f), true);
+        foreach (var (x, y, size) in new[] { (-0.78f, -0.62f, 5f), (0.8f, -0.5f, 4f), (0.7f, 0.72f, 3.5f) })
+        {
+            canvas.Fill(Sparkle(c + new Vector2(x, y) * BallArt.Radius, size), Ink.Hex(0xFFE066));
+        }
+
+        return BallArt.ToSprite(canvas, name);
+    }
+
+    private static Shape Sparkle(Vector2 at, float size) =>
+        Shape.Polygon([at + new Vector2(0f, -size), at + new Vector2(size * 0.28f, 0f), at + new Vector2(0f, size), at + new Vector2(-size * 0.28f, 0f)])
+            .Union(Shape.Polygon([at + new Vector2(-size, 0f), at + new Vector2(0f, size * 0.28f), at + new Vector2(size, 0f), at + new Vector2(0f, -size * 0.28f)]));
+
+    private static Action<PixelCanvas, Vector2, bool> Face(ItemColor colour) => colour switch
     {
         ItemColor.BLUE => Chick,
         ItemColor.GREEN => Piglet,
@@ -47,7 +70,7 @@ internal static class PetArt
         _ => throw new ArgumentOutOfRangeException(nameof(colour), colour, "not a ball colour"),
     };
 
-    private static void Chick(PixelCanvas canvas, Vector2 c)
+    private static void Chick(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.Hex(0xFFF6B8), Ink.Hex(0xFFDD3C), Ink.Hex(0xF0A818));
         const float h = Head * 1.12f;
@@ -65,14 +88,14 @@ internal static class PetArt
         canvas.Fill(tuft.Union(wings), FaceKit.Lit(c, h, mid, mid, dark));
         canvas.Fill(body, FaceKit.Lit(c, h, light, mid, dark));
         FaceKit.Cheeks(canvas, c + new Vector2(0f, h * 0.32f), h * 0.62f, 5.5f);
-        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.08f), h * 0.38f, 10f);
+        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.08f), h * 0.38f, 10f, closed);
         var beakTop = Shape.Polygon([c + new Vector2(-6.5f, h * 0.22f), c + new Vector2(6.5f, h * 0.22f), c + new Vector2(0f, h * 0.22f - 5f)]).Grow(1.2f);
         var beakBottom = Shape.Polygon([c + new Vector2(-5.5f, h * 0.24f), c + new Vector2(5.5f, h * 0.24f), c + new Vector2(0f, h * 0.24f + 6.5f)]).Grow(1.2f);
         canvas.Fill(beakBottom, Ink.Hex(0xE0641A));
         canvas.Fill(beakTop, Ink.Hex(0xFF9A2E));
     }
 
-    private static void Piglet(PixelCanvas canvas, Vector2 c)
+    private static void Piglet(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.Hex(0xFFE4EC), Ink.Hex(0xFFB4C8), Ink.Hex(0xEA7E9E));
         const float h = Head * 1.05f;
@@ -85,7 +108,7 @@ internal static class PetArt
         canvas.Fill(Inner(-1f).Union(Inner(1f)), Ink.Hex(0xF08AA8));
         canvas.Fill(head, FaceKit.Lit(c, h, light, mid, dark));
         FaceKit.Cheeks(canvas, c + new Vector2(0f, h * 0.3f), h * 0.72f, 5f);
-        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.2f), h * 0.42f, 9.5f);
+        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.2f), h * 0.42f, 9.5f, closed);
         var snoutCentre = c + new Vector2(0f, h * 0.3f);
         var snout = Shape.Ellipse(snoutCentre, new Vector2(h * 0.42f, h * 0.3f));
         canvas.Fill(snout.Grow(1.2f), Ink.Hex(0xE3789A));
@@ -96,7 +119,7 @@ internal static class PetArt
         }
     }
 
-    private static void Bunny(PixelCanvas canvas, Vector2 c)
+    private static void Bunny(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.White, Ink.Hex(0xF6F2FA), Ink.Hex(0xD2CCE0));
         const float h = Head * 0.98f;
@@ -111,13 +134,13 @@ internal static class PetArt
         canvas.Fill(Ear(-1f, 4f).Union(Ear(1f, 4f)), Ink.Hex(0xFFB2C4));
         canvas.Fill(head, FaceKit.Lit(headCentre, h, light, mid, dark));
         FaceKit.Cheeks(canvas, headCentre + new Vector2(0f, h * 0.3f), h * 0.64f, 5.5f);
-        FaceKit.Eyes(canvas, headCentre + new Vector2(0f, -h * 0.1f), h * 0.42f, 9.5f);
+        FaceKit.Eyes(canvas, headCentre + new Vector2(0f, -h * 0.1f), h * 0.42f, 9.5f, closed);
         var nose = Shape.Polygon([headCentre + new Vector2(-3.2f, h * 0.16f), headCentre + new Vector2(3.2f, h * 0.16f), headCentre + new Vector2(0f, h * 0.16f + 3.4f)]).Grow(1.2f);
         canvas.Fill(nose, Ink.Hex(0xF2708E));
         FaceKit.Mouth(canvas, headCentre + new Vector2(0f, h * 0.16f + 4.5f), 9f, Ink.Hex(0x8A5A6A));
     }
 
-    private static void Puppy(PixelCanvas canvas, Vector2 c)
+    private static void Puppy(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.Hex(0xFBE2BC), Ink.Hex(0xE9BA80), Ink.Hex(0xC48A50));
         var earInk = Ink.Hex(0x8C5A34);
@@ -135,7 +158,7 @@ internal static class PetArt
         var muzzleCentre = c + new Vector2(0f, h * 0.38f);
         var muzzle = Shape.Ellipse(muzzleCentre, new Vector2(h * 0.5f, h * 0.36f));
         canvas.Fill(muzzle, FaceKit.Lit(muzzleCentre, h * 0.5f, Ink.Hex(0xFFFAF0), Ink.Hex(0xFFF0DA), Ink.Hex(0xEED6B4)));
-        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.18f), h * 0.42f, 10f);
+        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.18f), h * 0.42f, 10f, closed);
         var tongue = Shape.Ellipse(muzzleCentre + new Vector2(0f, h * 0.3f), new Vector2(3.4f, 3.6f)).Intersect(muzzle.Grow(3f));
         canvas.Fill(tongue, Ink.Hex(0xFF7E8E));
         FaceKit.Mouth(canvas, muzzleCentre + new Vector2(0f, h * 0.08f), 11f, Ink.Hex(0x5A3A2A));
@@ -144,7 +167,7 @@ internal static class PetArt
         canvas.Fill(Shape.Ellipse(muzzleCentre + new Vector2(-1.5f, -h * 0.12f - 1.6f), new Vector2(1.8f, 1f)), Ink.White, 0.7f);
     }
 
-    private static void Kitten(PixelCanvas canvas, Vector2 c)
+    private static void Kitten(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.Hex(0xF0F1F6), Ink.Hex(0xC4C8D4), Ink.Hex(0x8E93A4));
         const float h = Head * 1.02f;
@@ -163,7 +186,7 @@ internal static class PetArt
         }
 
         FaceKit.Cheeks(canvas, c + new Vector2(0f, h * 0.34f), h * 0.66f, 5f);
-        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.08f), h * 0.44f, 10.5f);
+        FaceKit.Eyes(canvas, c + new Vector2(0f, -h * 0.08f), h * 0.44f, 10.5f, closed);
         var nose = Shape.Polygon([c + new Vector2(-3f, h * 0.2f), c + new Vector2(3f, h * 0.2f), c + new Vector2(0f, h * 0.2f + 3f)]).Grow(1.1f);
         canvas.Fill(nose, Ink.Hex(0xF2708E));
         FaceKit.Mouth(canvas, c + new Vector2(0f, h * 0.2f + 4f), 9f, Ink.Hex(0x5E5A6A));
@@ -177,7 +200,7 @@ internal static class PetArt
         }
     }
 
-    private static void Panda(PixelCanvas canvas, Vector2 c)
+    private static void Panda(PixelCanvas canvas, Vector2 c, bool closed)
     {
         var (light, mid, dark) = (Ink.White, Ink.Hex(0xF4F4F8), Ink.Hex(0xCACCD8));
         var black = Ink.Hex(0x24222C);
@@ -192,6 +215,12 @@ internal static class PetArt
             var at = c + new Vector2(side * h * 0.42f, -h * 0.04f);
             var patch = Shape.Ellipse(Vector2.Zero, new Vector2(h * 0.27f, h * 0.36f)).Transform(Matrix3x2.CreateRotation(side * -0.6f) * Matrix3x2.CreateTranslation(at));
             canvas.Fill(patch, black);
+            if (closed)
+            {
+                FaceKit.ClosedEye(canvas, at + new Vector2(0f, -1f), 7f, Ink.White);
+                continue;
+            }
+
             canvas.Fill(Shape.Circle(at + new Vector2(-1.2f, -2.8f), 2.6f), Ink.White);
             canvas.Fill(Shape.Circle(at + new Vector2(1.6f, 1.6f), 1.1f), Ink.White, 0.8f);
         }

@@ -68,6 +68,7 @@ public sealed partial class Ball : Behaviour
             kind = value;
             AddPrefab();
             Destroyed = false;
+            StartIdle();
         }
     }
 

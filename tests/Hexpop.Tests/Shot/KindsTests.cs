@@ -98,4 +98,24 @@ public sealed class KindsTests
         Assert.Equal(total + 2, LevelData.GetTargetCount());
         Assert.DoesNotContain(board.Scene.Balls, b => b.itemKind?.itemType == ItemTypes.Cub);
     }
+
+    [Fact]
+    public void A_pet_blinks_after_its_idle_pause_and_shows_its_freed_picture_when_rescued()
+    {
+        using var board = ShotBoard.Open(Level(2, Full(Blue), Row(Red, 4, 5), Row(RedCub, 5)));
+        var pet = board.At(2, 5)!;
+        var start = board.Scene.Engine.Time.time;
+        board.Scene.Host.Until(() => pet.Blinking, 40f, "the pet blinks");
+        var pause = board.Scene.Engine.Time.time - start;
+        Assert.InRange(pause, Ball.ShortestIdlePause, Ball.LongestIdlePause + 1);
+        Assert.Equal("pet_blink_red", pet.GetComponent<SpriteRenderer>()!.sprite!.name);
+        board.Scene.Host.Seconds(Ball.BlinkSeconds + 0.05f);
+        Assert.Equal(pet.itemKind!.sprite, pet.GetComponent<SpriteRenderer>()!.sprite);
+
+        var target = board.At(1, 4)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Scene.Host.Until(() => pet.destroyStarted, 5f, "the pet is freed");
+        board.Scene.Host.Frames(1);
+        Assert.Equal("pet_free_red", pet.GetComponent<SpriteRenderer>()!.sprite!.name);
+    }
 }
