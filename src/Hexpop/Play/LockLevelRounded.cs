@@ -4,10 +4,15 @@ using Hexpop.Levels;
 
 namespace Hexpop.Play;
 
-/// <summary>The turning board of a round level: each landing turns it a little, eased in over the next frames.</summary>
+/// <summary>
+/// The turning board of a round level: each landing turns it a little, eased in over the next frames.
+/// The board turns about its centre ball, which stays where it is; the container's own origin lies
+/// elsewhere, and turning about it swung the whole board sideways.
+/// </summary>
 public sealed class LockLevelRounded : Behaviour
 {
     private float goal;
+    private Vector3? pivot;
 
     public static LockLevelRounded? Instance { get; private set; }
 
@@ -26,7 +31,7 @@ public sealed class LockLevelRounded : Behaviour
     public void Rotate(Vector3 direction, Vector3 landing)
     {
         var catapult = mainscript.Instance?.boxCatapult?.transform.position ?? Vector3.Zero;
-        var centre = transform.position;
+        var centre = Pivot();
         var a = new Vector2(catapult.X - landing.X, catapult.Y - landing.Y);
         var b = new Vector2(landing.X - centre.X, landing.Y - centre.Y);
         var angle = 0f;
@@ -67,7 +72,23 @@ public sealed class LockLevelRounded : Behaviour
         var now = transform.rotation;
         if (MathF.Abs(now - goal) > 1e-4f)
         {
-            transform.rotation = now + (goal - now) * Math.Clamp(Time.deltaTime, 0f, 1f);
+            TurnBy((goal - now) * Math.Clamp(Time.deltaTime, 0f, 1f));
         }
+    }
+
+    /// <summary>The centre ball's place when the board first turns; the container's origin on a board without one.</summary>
+    private Vector3 Pivot()
+    {
+        pivot ??= engine.FindGameObjectsWithTag(creatorBall.CentreBallTag).FirstOrDefault(o => o.GetComponent<Ball>() is not null)?.transform.position;
+        return pivot ?? transform.position;
+    }
+
+    private void TurnBy(float degrees)
+    {
+        var about = Pivot();
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f);
+        var arm = Vector2.Transform(new Vector2(transform.position.X - about.X, transform.position.Y - about.Y), turn);
+        transform.rotation += degrees;
+        transform.position = new Vector3(about.X + arm.X, about.Y + arm.Y, transform.position.Z);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Tests.Levels;
@@ -26,5 +27,34 @@ public class RoundBoardTests
         scene.Host.Seconds(0.2f);
 
         Assert.Equal(balls - 1, scene.Engine.FindGameObjectsWithTag(creatorBall.BallTag).Length);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(-1f, -1)]
+    public void A_landing_turns_the_board_about_its_centre_ball_away_from_the_landing_side(float side, int turn)
+    {
+        var level = Level(
+            1,
+            "0 0 0 0 1 1 0 0 0 0 0",
+            "0 0 0 0 1 1 1 0 0 0 0",
+            "0 0 0 0 1 35 1 0 0 0 0",
+            "0 0 0 0 1 1 0 0 0 0 0",
+            "0 0 0 0 0 0 0 0 0 0 0");
+        using var scene = Open(level);
+        scene.Host.Until(() => !scene.Builder.levelMoving && GameEvent.GameStatus == GameState.PrePlayBanner, 10f, "the board settles");
+        var centre = scene.Balls.Single(b => b.CompareTag(creatorBall.CentreBallTag)).transform;
+        var rim = scene.Balls.First(b => !b.CompareTag(creatorBall.CentreBallTag)).transform;
+        var (pivot, radius) = (centre.position, Vector3.Distance(rim.position, centre.position));
+        var board = LockLevelRounded.For(scene.Engine)!;
+        var before = board.transform.rotation;
+
+        board.Rotate(Vector3.UnitY, pivot + new Vector3(side * 1.5f, -0.5f, 0f));
+        scene.Host.Seconds(3f);
+
+        Assert.Equal(turn, Math.Sign(board.transform.rotation - before));
+        Assert.InRange(MathF.Abs(board.transform.rotation - before), 5f, 45f);
+        Assert.True(Vector3.Distance(pivot, centre.position) < 0.05f, $"the centre moved from {pivot} to {centre.position}");
+        Assert.Equal(radius, Vector3.Distance(rim.position, centre.position), 3);
     }
 }
