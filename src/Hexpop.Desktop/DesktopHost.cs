@@ -172,9 +172,23 @@ internal sealed class DesktopHost : IDisposable
 
         input.Feed(engine.Input, box);
         var saved = true;
-        engine.Tick(FrameSeconds(), () => saved = painter.Paint(engine, box, screenshotPath));
+        var picture = screenshotPath ?? (Raylib.IsKeyPressed(KeyboardKey.F12) ? NextScreenshotPath() : null);
+        engine.Tick(FrameSeconds(), () => saved = painter.Paint(engine, box, picture) || screenshotPath is null);
         sound.Update(engine.Audio);
         return saved;
+    }
+
+    /// <summary>F12 saves the picture as screenshot-N.png beside the player's store, N the first number not taken.</summary>
+    private string NextScreenshotPath()
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.StorePath ?? DataPaths.DefaultStorePath()))!;
+        var n = 1;
+        while (File.Exists(Path.Combine(folder, $"screenshot-{n}.png")))
+        {
+            n++;
+        }
+
+        return Path.Combine(folder, $"screenshot-{n}.png");
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class PowerupBurst : Behaviour
     /// <summary>The object goes by itself once its particles have; otherwise its owner removes it.</summary>
     public bool selfDestroy;
 
+    /// <summary>An animation clip the object plays as it starts, if any.</summary>
+    public string? playOnStart;
+
     private float wait;
 
     protected override void Start()
@@ -21,6 +24,11 @@ public sealed class PowerupBurst : Behaviour
         {
             burst.destroyWhenDone = selfDestroy;
             burst.Emit(count);
+        }
+
+        if (playOnStart is not null && GetComponent<Animator>() is { } animator)
+        {
+            animator.Play(playOnStart);
         }
 
         wait = every;

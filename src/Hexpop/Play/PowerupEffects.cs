@@ -12,7 +12,12 @@ public static class PowerupEffects
     /// <summary>The leaf effect's growing clip; the column waits for it on every cell.</summary>
     public const string PlayTrigger = "Play";
 
+    /// <summary>The flame and splash clip each cell's effect plays as it appears.</summary>
+    public const string FlareTrigger = "Flare";
+
     private const float LeafSeconds = 0.12f;
+    private const float FlameSeconds = 0.6f;
+    private const float SplashSeconds = 0.6f;
 
     private static readonly Color[] Flames = [new(1f, 0.35f, 0.02f), new(1f, 0.75f, 0.1f), new(1f, 0.95f, 0.55f)];
     private static readonly Color[] Leaves = [new(0.1f, 0.79f, 0.11f), new(0.55f, 0.9f, 0.2f)];
@@ -33,18 +38,18 @@ public static class PowerupEffects
 
     private static GameObject MakeFire(GameEngine engine)
     {
-        var go = Burst(engine, mainscript.FireEffectResource, ArtNames.Particle, Flames, 16, (1f, 3.5f), (0.12f, 0.28f));
-        var burst = go.GetComponent<ParticleBurst>()!;
-        burst.gravity = new Vector2(0f, 2.5f);
+        var go = Burst(engine, mainscript.FireEffectResource, ArtNames.Particle, Flames, 22, (1f, 3.5f), (0.16f, 0.4f));
+        go.GetComponent<ParticleBurst>()!.gravity = new Vector2(0f, 2.5f);
+        Flare(go, ArtLibrary.Mark(Powerups.FIRE), 1.15f, Color.white, Flicker(FlameSeconds, 1.35f));
         return go;
     }
 
     private static GameObject MakeLeaf(GameEngine engine)
     {
-        var go = Burst(engine, Ball.LeafResource, ArtNames.Sparkle, Leaves, 8, (0.5f, 1.8f), (0.1f, 0.22f));
+        var go = Burst(engine, Ball.LeafResource, ArtNames.Sparkle, Leaves, 12, (0.5f, 1.8f), (0.14f, 0.3f));
         var picture = go.AddComponent<SpriteRenderer>();
         picture.sprite = ArtLibrary.Mark(Powerups.GROW);
-        picture.size = new Vector2(GameScene.BallSize * 0.9f);
+        picture.size = new Vector2(GameScene.BallSize * 1.1f);
         picture.sortingLayer = SortingLayers.Effects;
         go.AddComponent<Animator>().AddClip(PlayTrigger, AnimClip.ScaleIn(LeafSeconds));
         return go;
@@ -52,22 +57,43 @@ public static class PowerupEffects
 
     private static GameObject MakeWater(GameEngine engine)
     {
-        var go = Burst(engine, Ball.WaterResource, ArtNames.Particle, Water, 10, (0.8f, 2.5f), (0.1f, 0.24f));
-        var picture = go.AddComponent<SpriteRenderer>();
-        picture.sprite = ArtLibrary.Mark(Powerups.WATER);
-        picture.size = new Vector2(GameScene.BallSize * 0.8f);
-        picture.color = new Color(1f, 1f, 1f, 0.8f);
-        picture.sortingLayer = SortingLayers.Effects;
+        var go = Burst(engine, Ball.WaterResource, ArtNames.Particle, Water, 14, (0.8f, 2.5f), (0.14f, 0.32f));
+        Flare(go, ArtLibrary.Mark(Powerups.WATER), 1.2f, new Color(1f, 1f, 1f, 0.9f), Splash(SplashSeconds));
         return go;
     }
 
     private static GameObject MakeRainbow(GameEngine engine)
     {
-        var go = Burst(engine, Ball.RainbowResource, ArtNames.Sparkle, Rainbow, 4, (0.3f, 1f), (0.08f, 0.16f));
-        go.GetComponent<PowerupBurst>()!.every = 0.1f;
+        var go = Burst(engine, Ball.RainbowResource, ArtNames.Sparkle, Rainbow, 5, (0.3f, 1f), (0.12f, 0.24f));
+        go.GetComponent<PowerupBurst>()!.every = 0.06f;
         go.GetComponent<ParticleBurst>()!.gravity = Vector2.Zero;
         return go;
     }
+
+    /// <summary>A picture over the cell that plays <paramref name="clip"/> once as the effect starts.</summary>
+    private static void Flare(GameObject go, Sprite sprite, float size, Color colour, AnimClip clip)
+    {
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.sprite = sprite;
+        picture.size = new Vector2(GameScene.BallSize * size);
+        picture.color = colour;
+        picture.sortingLayer = SortingLayers.Effects;
+        go.AddComponent<Animator>().AddClip(FlareTrigger, clip);
+        go.GetComponent<PowerupBurst>()!.playOnStart = FlareTrigger;
+    }
+
+    /// <summary>A flame that shoots up from a spark, flickers and burns out.</summary>
+    private static AnimClip Flicker(float seconds, float peak) => new(seconds, t =>
+    {
+        var grow = Easing.Apply(Ease.OutBack, Math.Min(t * 3f, 1f));
+        var flicker = 1f + 0.06f * MathF.Sin(t * 40f);
+        var fade = t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f;
+        return new AnimPose((0.3f + (peak - 0.3f) * grow) * flicker, fade, new Vector2(0f, 0.12f * t));
+    });
+
+    /// <summary>A drop that lands, spreads and fades.</summary>
+    private static AnimClip Splash(float seconds) => new(seconds, t =>
+        new AnimPose(0.6f + 0.6f * Easing.Apply(Ease.OutQuad, t), t < 0.5f ? 1f : 2f * (1f - t), Vector2.Zero));
 
     private static GameObject Burst(GameEngine engine, string name, string sprite, Color[] colours, int count, (float min, float max) speed, (float min, float max) size)
     {

@@ -232,12 +232,20 @@ public sealed partial class mainscript
         done?.Invoke();
     }
 
-    /// <summary>An effect on a cell, at the cell's position and rotation; a child of the cell when <paramref name="parented"/>.</summary>
+    /// <summary>
+    /// An effect on a cell, at the cell's position and rotation; a child of the cell when
+    /// <paramref name="parented"/>, at its own size rather than the cell's smaller scale.
+    /// </summary>
     private GameObject CellEffect(string template, Square cell, bool parented)
     {
         var effect = engine.Instantiate(template, cell.transform.position, parented ? cell.transform : null);
         effect.transform.position = cell.transform.position;
         effect.transform.rotation = cell.transform.rotation;
+        if (parented && cell.transform.lossyScale is { X: > 0f, Y: > 0f, Z: > 0f } scale)
+        {
+            effect.transform.localScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
+        }
+
         return effect;
     }
 

@@ -99,6 +99,19 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void The_water_rows_drops_are_drawn_round_and_full_sized_not_at_their_cells_scale()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Green), Row(Water, 4)));
+        board.At(2, 4)!.destroy(false);
+        board.Scene.Host.Until(() => board.Scene.Engine.Objects.Any(o => o.name.StartsWith(Ball.WaterResource, StringComparison.Ordinal)), 2f, "the water row starts");
+        var drop = board.Scene.Engine.Objects.First(o => o.name.StartsWith(Ball.WaterResource, StringComparison.Ordinal));
+        var scale = drop.transform.lossyScale;
+
+        Assert.Equal(scale.X, scale.Y, 3);
+        Assert.InRange(scale.X, 0.5f, 1.5f);
+    }
+
+    [Fact]
     public void A_water_item_destroyed_on_the_board_clears_its_own_row()
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Green), Row(Water, 4)));
