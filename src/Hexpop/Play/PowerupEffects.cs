@@ -49,7 +49,7 @@ public static class PowerupEffects
         var go = Burst(engine, Ball.LeafResource, ArtNames.Sparkle, Leaves, 12, (0.5f, 1.8f), (0.14f, 0.3f));
         var picture = go.AddComponent<SpriteRenderer>();
         picture.sprite = ArtLibrary.Mark(Powerups.GROW);
-        picture.size = new Vector2(GameScene.BallSize * 1.1f);
+        picture.size = new Vector2(GameScene.BallSize * 1.7f);
         picture.sortingLayer = SortingLayers.Effects;
         go.AddComponent<Animator>().AddClip(PlayTrigger, AnimClip.ScaleIn(LeafSeconds));
         return go;
@@ -58,7 +58,7 @@ public static class PowerupEffects
     private static GameObject MakeWater(GameEngine engine)
     {
         var go = Burst(engine, Ball.WaterResource, ArtNames.Particle, Water, 14, (0.8f, 2.5f), (0.14f, 0.32f));
-        Flare(go, ArtLibrary.Mark(Powerups.WATER), 1.2f, new Color(1f, 1f, 1f, 0.9f), Splash(SplashSeconds));
+        Flare(go, ArtLibrary.Mark(Powerups.WATER), 1.5f, new Color(1f, 1f, 1f, 0.9f), Splash(SplashSeconds));
         return go;
     }
 
