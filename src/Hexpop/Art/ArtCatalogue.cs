@@ -84,6 +84,7 @@ internal static class ArtCatalogue
             (ArtNames.Cloud, SpecialArt.Cloud),
             (ArtNames.CloudOverlay, SpecialArt.CloudOverlay),
             (ArtNames.RandomBall, SpecialArt.RandomBall),
+            (ArtNames.ColourBall, SpecialArt.ColourBall),
             (ArtNames.BlackHole, SpecialArt.BlackHole),
             (ArtNames.RotationCentre, SpecialArt.RotationCentre),
             (ArtNames.TargetStar, IconArt.TargetStar),

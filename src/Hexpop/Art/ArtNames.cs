@@ -16,6 +16,7 @@ public static class ArtNames
     public const string Cloud = "cloud";
     public const string CloudOverlay = "cloud_overlay";
     public const string RandomBall = "ball_random";
+    public const string ColourBall = "ball_rainbow";
     public const string BlackHole = "black_hole";
     public const string RotationCentre = "rotation_centre";
 

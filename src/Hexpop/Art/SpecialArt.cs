@@ -155,6 +155,22 @@ internal static class SpecialArt
         return BallArt.ToSprite(canvas, name);
     }
 
+    /// <summary>The colour-ball booster: a rainbow ball with a white star, the match for every colour.</summary>
+    public static Sprite ColourBall(string name)
+    {
+        var canvas = NewCanvas();
+        Sphere.Body(canvas, C, R, BallPalette.Pearl, 1f, Rainbow);
+        var points = Enumerable.Range(0, 10)
+            .Select(i => C + new Vector2(0f, 2f) + Vector2.Transform(new Vector2(0f, i % 2 == 0 ? -24f : -10.5f), Matrix3x2.CreateRotation(i * MathF.PI / 5f)))
+            .ToArray();
+        var star = Shape.Polygon(points).Grow(1.5f);
+        canvas.Shadow(star.Grow(2.5f), new Vector2(0f, 2f), 2.5f, Ink.Black.Alpha(0.4f));
+        canvas.Fill(star.Grow(2.5f), Ink.Hex(0x5A4A9A));
+        canvas.Fill(star, Paint.Vertical(C.Y - 24f, C.Y + 24f, Gradient.Between(Ink.White, Ink.Hex(0xFFF2C0))));
+        Sphere.Highlight(canvas, C, R);
+        return BallArt.ToSprite(canvas, name);
+    }
+
     private static Vector4 Rainbow(Vector2 p)
     {
         var n = Sphere.Normal(p, C, R);

@@ -102,7 +102,7 @@ public sealed partial class Ball
         }
 
         colorBoost = true;
-        Picture.sprite = boosts.Length > 0 && boosts[0] is { } picture ? picture : ArtLibrary.Get(ArtNames.RandomBall);
+        Picture.sprite = boosts.Length > 0 && boosts[0] is { } picture ? picture : ArtLibrary.Get(ArtNames.ColourBall);
     }
 
     /// <summary>Gives the ball the destroy marker the drop routine waits for, once.</summary>
