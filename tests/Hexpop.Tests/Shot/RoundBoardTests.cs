@@ -12,15 +12,7 @@ public class RoundBoardTests
     [Fact]
     public void A_round_board_hangs_from_its_centre_and_only_cut_off_balls_fall()
     {
-        var level = Level(
-            1,
-            "0 0 0 0 1 1 0 0 0 0 0",
-            "0 0 0 0 1 1 1 0 0 0 0",
-            "0 0 0 0 1 35 1 0 0 0 0",
-            "0 0 0 0 1 1 0 0 0 0 0",
-            "1 0 0 0 0 0 0 0 0 0 0");
-        using var scene = Open(level);
-        scene.Host.Until(() => !scene.Builder.levelMoving && GameEvent.GameStatus == GameState.PrePlayBanner, 10f, "the board settles");
+        using var scene = OpenRound("1 0 0 0 0 0 0 0 0 0 0");
         var balls = scene.Engine.FindGameObjectsWithTag(creatorBall.BallTag).Length;
 
         mainscript.Instance!.DropLooseBalls();
@@ -34,15 +26,7 @@ public class RoundBoardTests
     [InlineData(-1f, -1)]
     public void A_landing_turns_the_board_about_its_centre_ball_away_from_the_landing_side(float side, int turn)
     {
-        var level = Level(
-            1,
-            "0 0 0 0 1 1 0 0 0 0 0",
-            "0 0 0 0 1 1 1 0 0 0 0",
-            "0 0 0 0 1 35 1 0 0 0 0",
-            "0 0 0 0 1 1 0 0 0 0 0",
-            "0 0 0 0 0 0 0 0 0 0 0");
-        using var scene = Open(level);
-        scene.Host.Until(() => !scene.Builder.levelMoving && GameEvent.GameStatus == GameState.PrePlayBanner, 10f, "the board settles");
+        using var scene = OpenRound("0 0 0 0 0 0 0 0 0 0 0");
         var centre = scene.Balls.Single(b => b.CompareTag(creatorBall.CentreBallTag)).transform;
         var rim = scene.Balls.First(b => !b.CompareTag(creatorBall.CentreBallTag)).transform;
         var (pivot, radius) = (centre.position, Vector3.Distance(rim.position, centre.position));
@@ -56,5 +40,19 @@ public class RoundBoardTests
         Assert.InRange(MathF.Abs(board.transform.rotation - before), 5f, 45f);
         Assert.True(Vector3.Distance(pivot, centre.position) < 0.05f, $"the centre moved from {pivot} to {centre.position}");
         Assert.Equal(radius, Vector3.Distance(rim.position, centre.position), 3);
+    }
+
+    /// <summary>A small round board around its centre ball, with <paramref name="lastRow"/> under it, settled before play.</summary>
+    private static Board.PlayScene OpenRound(string lastRow)
+    {
+        var scene = Open(Level(
+            1,
+            "0 0 0 0 1 1 0 0 0 0 0",
+            "0 0 0 0 1 1 1 0 0 0 0",
+            "0 0 0 0 1 35 1 0 0 0 0",
+            "0 0 0 0 1 1 0 0 0 0 0",
+            lastRow));
+        scene.Host.Until(() => !scene.Builder.levelMoving && GameEvent.GameStatus == GameState.PrePlayBanner, 10f, "the board settles");
+        return scene;
     }
 }
