@@ -170,7 +170,27 @@ public sealed class GameEngine
 
     public GameObject? FindWithTag(string tag) => Objects.FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
 
-    public GameObject[] FindGameObjectsWithTag(string tag) => Objects.Where(o => o.activeInHierarchy && o.tag == tag).ToArray();
+    public GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        FindGameObjectsWithTag(tag, found);
+        return [.. found];
+    }
+
+    /// <summary>Clears <paramref name="results"/> and fills it as <see cref="FindGameObjectsWithTag(string)"/> does, without allocating.</summary>
+    public int FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var go in objects)
+        {
+            if (!go.IsDestroyed && go.activeInHierarchy && go.tag == tag)
+            {
+                results.Add(go);
+            }
+        }
+
+        return results.Count;
+    }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();

@@ -57,6 +57,9 @@ public abstract class Collider2D : Component
         set => SetShape(ref grip, Math.Max(0f, value));
     }
 
+    /// <summary>Free for the game: what a query hit on this collider stands for, kept to spare a lookup per hit.</summary>
+    public object? userData { get; set; }
+
     /// <summary>The rigidbody on this collider's object, or null when the collider is static.</summary>
     public Rigidbody2D? attachedRigidbody => gameObject.GetComponent<Rigidbody2D>();
 

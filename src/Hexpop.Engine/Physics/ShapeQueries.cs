@@ -1,5 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -9,7 +10,8 @@ namespace Hexpop.Engine;
 
 /// <summary>
 /// Overlap and ray queries on the library's world with exact shape tests (boxes without the
-/// library's polygon skin). Buffers and callbacks are reused, so a query allocates nothing of its own.
+/// library's polygon skin): circle overlaps use closed forms, collider pairs the library's distance
+/// routine. Buffers and callbacks are reused, so a query allocates nothing of its own.
 /// Results are ordered: overlaps by distance from the query point to the collider's centre, ray hits
 /// by distance along the ray, ties by collider creation order.
 /// </summary>
@@ -18,13 +20,12 @@ internal sealed class ShapeQueries
     /// <summary>Rays without a given length stop here (the playing field is about 8 × 14 units).</summary>
     public const float MaxRayDistance = 1000f;
 
-    private static readonly Comparison<Hit> HitOrder = Compare;
     private static readonly Comparison<RayHit> RayHitOrder = Compare;
     private readonly World world;
     private readonly QueryReportFixtureDelegate overlapVisit;
     private readonly RayCastReportFixtureDelegate rayVisit;
-    private readonly DistanceProxy pointProxy = new(new CircleShape(0.01f, 0f), 0);
-    private readonly List<Hit> overlapHits = [];
+    private Hit[] overlapHits = new Hit[16];
+    private int overlapCount;
     private readonly List<RayHit> rayHits = [];
     private AetherVector2 queryCentre;
     private float queryRadius;
@@ -40,6 +41,8 @@ internal sealed class ShapeQueries
     }
 
     /// <summary>Clears <paramref name="results"/> and fills it with the colliders that overlap the circle.</summary>
+    /// <remarks>Kept out of its callers: the library's tree walk runs markedly slower inlined into a large loop.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public int OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider2D> results)
     {
         results.Clear();
@@ -47,18 +50,19 @@ internal sealed class ShapeQueries
         queryRadius = Math.Max(0f, radius);
         queryMask = mask;
         queryTriggers = triggers;
-        overlapHits.Clear();
+        overlapCount = 0;
         var box = new AABB(
             new AetherVector2(centre.X - queryRadius, centre.Y - queryRadius),
             new AetherVector2(centre.X + queryRadius, centre.Y + queryRadius));
         world.QueryAABB(overlapVisit, ref box);
-        overlapHits.Sort(HitOrder);
-        foreach (var hit in overlapHits)
+        CollectionsMarshal.SetCount(results, overlapCount);
+        var found = CollectionsMarshal.AsSpan(results);
+        for (var i = 0; i < found.Length; i++)
         {
-            results.Add(hit.Collider);
+            found[i] = overlapHits[i].Collider;
         }
 
-        return results.Count;
+        return overlapCount;
     }
 
     /// <summary>Clears <paramref name="results"/> and fills it with every hit of the segment.</summary>
@@ -96,7 +100,8 @@ internal sealed class ShapeQueries
         }
 
         fixture.Body.GetTransform(out var xf);
-        return Overlaps(binding.Proxy, xf, binding.ShapeRadius, pointProxy, new AetherTransform(point.ToAether(), 0f), 0f);
+        var at = point.ToAether();
+        return Reaches(binding, ref xf, at, 0f, Gap(binding, ref xf, at));
     }
 
     /// <summary>True when two colliders' fixtures overlap (touching edges count).</summary>
@@ -105,13 +110,6 @@ internal sealed class ShapeQueries
         a.Fixture!.Body.GetTransform(out var xa);
         b.Fixture!.Body.GetTransform(out var xb);
         return Overlaps(a.Proxy, xa, a.ShapeRadius, b.Proxy, xb, b.ShapeRadius);
-    }
-
-    /// <summary>The collider's shape centre in world space.</summary>
-    public static AetherVector2 WorldCentre(ColliderBinding binding)
-    {
-        binding.Fixture!.Body.GetTransform(out var xf);
-        return AetherTransform.Multiply(ref binding.LocalCentre, ref xf);
     }
 
     private static bool Overlaps(DistanceProxy a, AetherTransform xa, float radiusA, DistanceProxy b, AetherTransform xb, float radiusB)
@@ -123,14 +121,72 @@ internal sealed class ShapeQueries
 
     private bool VisitOverlap(Fixture fixture)
     {
-        if (Accepts(fixture, out var collider) && Contains(collider.Binding, queryCentre, queryRadius))
+        if (!Accepts(fixture, out var collider))
         {
-            var gap = (WorldCentre(collider.Binding) - queryCentre).Length();
-            overlapHits.Add(new Hit(gap, collider.Binding.Id, collider));
+            return true;
+        }
+
+        var binding = collider.Binding;
+        fixture.Body.GetTransform(out var xf);
+        var gap = Gap(binding, ref xf, queryCentre);
+        if (Reaches(binding, ref xf, queryCentre, queryRadius, gap))
+        {
+            Keep(new Hit(gap, binding.Id, collider));
         }
 
         return true;
     }
+
+    /// <summary>Inserts the hit in order: a query meets only a handful of colliders.</summary>
+    private void Keep(Hit hit)
+    {
+        if (overlapCount == overlapHits.Length)
+        {
+            Array.Resize(ref overlapHits, overlapCount * 2);
+        }
+
+        var at = overlapCount++;
+        while (at > 0 && Compare(overlapHits[at - 1], hit) > 0)
+        {
+            overlapHits[at] = overlapHits[at - 1];
+            at--;
+        }
+
+        overlapHits[at] = hit;
+    }
+
+    /// <summary>How far <paramref name="point"/> lies from the centre of the collider's shape.</summary>
+    private static float Gap(ColliderBinding binding, ref AetherTransform xf, AetherVector2 point)
+    {
+        var shift = AetherTransform.Multiply(ref binding.LocalCentre, ref xf) - point;
+        return MathF.Sqrt(shift.X * shift.X + shift.Y * shift.Y);
+    }
+
+    /// <summary>
+    /// True when the circle reaches the collider's shape, whose centre lies <paramref name="gap"/> away.
+    /// Only circles have a shape radius; everything else is a box collider's rectangle, upright in its
+    /// body's frame, so its outermost corners bound it and the nearest point is the circle's centre
+    /// clamped to them. A centre inside or on an edge is at distance 0.
+    /// </summary>
+    private static bool Reaches(ColliderBinding binding, ref AetherTransform xf, AetherVector2 centre, float radius, float gap)
+    {
+        if (binding.ShapeRadius > 0f)
+        {
+            return gap < binding.ShapeRadius + radius;
+        }
+
+        var local = AetherTransform.Divide(ref centre, ref xf);
+        var low = binding.Proxy.GetSupportVertex(new AetherVector2(-1f, -1f));
+        var high = binding.Proxy.GetSupportVertex(new AetherVector2(1f, 1f));
+        var dx = Outside(local.X, low.X, high.X);
+        var dy = Outside(local.Y, low.Y, high.Y);
+        var squared = dx * dx + dy * dy;
+        return squared == 0f || MathF.Sqrt(squared) < radius;
+    }
+
+    /// <summary>How far <paramref name="value"/> lies outside the span from <paramref name="low"/> to <paramref name="high"/>.</summary>
+    private static float Outside(float value, float low, float high) =>
+        value < low ? low - value : value > high ? value - high : 0f;
 
     private float VisitRay(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)
     {
@@ -148,12 +204,6 @@ internal sealed class ShapeQueries
     {
         collider = (Collider2D)fixture.Tag;
         return ((int)fixture.CollisionCategories & queryMask) != 0 && (queryTriggers || !fixture.IsSensor);
-    }
-
-    private bool Contains(ColliderBinding binding, AetherVector2 centre, float radius)
-    {
-        binding.Fixture!.Body.GetTransform(out var xf);
-        return Overlaps(binding.Proxy, xf, binding.ShapeRadius, pointProxy, new AetherTransform(centre, 0f), radius);
     }
 
     /// <summary>Nearest first, then the older collider; a cached delegate keeps sorting allocation-free.</summary>

@@ -205,15 +205,17 @@ public sealed partial class Ball : Behaviour
     }
 
     /// <summary>Refreshes <see cref="nearBalls"/>: the other board balls within 0.5, in query order, at most eight.</summary>
-    public void connectNearBalls()
+    public void connectNearBalls() => connectNearBalls(scratch ??= []);
+
+    /// <summary>As <see cref="connectNearBalls()"/>, with the caller's list for the query's hits.</summary>
+    internal void connectNearBalls(List<Collider2D> hits)
     {
         var position = transform.position;
-        var hits = scratch ??= [];
         engine.Physics.OverlapCircleNonAlloc(new Vector2(position.X, position.Y), NeighbourRadius, hits, Layers.Mask(Layers.Ball));
         nearBalls.Clear();
         foreach (var hit in hits)
         {
-            if (hit.GetComponent<Ball>() is { } other && other != this && !nearBalls.Contains(other))
+            if (BallOf(hit) is { } other && other != this && !Holds(nearBalls, other))
             {
                 nearBalls.Add(other);
                 if (nearBalls.Count == MaxNeighbours)
@@ -224,6 +226,33 @@ public sealed partial class Ball : Behaviour
         }
 
         countNEarBalls = nearBalls.Count;
+    }
+
+    /// <summary>The ball on a hit collider's object, kept on the collider after the first look.</summary>
+    private static Ball? BallOf(Collider2D hit)
+    {
+        if (hit.userData is Ball { IsDestroyed: false } known)
+        {
+            return known;
+        }
+
+        var found = hit.GetComponent<Ball>();
+        hit.userData = found;
+        return found;
+    }
+
+    /// <summary>A reference scan: the list holds at most <see cref="MaxNeighbours"/> balls.</summary>
+    private static bool Holds(List<Ball> balls, Ball ball)
+    {
+        foreach (var member in balls)
+        {
+            if (ReferenceEquals(member, ball))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void PlaceOverlay(GameObject overlay, SpriteRenderer ball, int step)

@@ -17,9 +17,13 @@ public sealed partial class mainscript
     private const int PerfectAbove = 10;
     private const float RowReach = 10f;
 
-    private readonly HashSet<Ball> attached = [];
-    private readonly HashSet<Ball> visiting = [];
+    private readonly HashSet<Ball> attached = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Ball> visiting = new(ReferenceEqualityComparer.Instance);
     private readonly List<Ball> loose = [];
+    private readonly List<GameObject> tagged = [];
+    private readonly List<Ball> refreshed = [];
+    private readonly List<Ball> searched = [];
+    private readonly List<Collider2D> neighbourHits = [];
 
     /// <summary>Template of the figure a rescued pet shows.</summary>
     public string cubPrefab = "";
@@ -92,20 +96,51 @@ public sealed partial class mainscript
     /// <summary>The drop check without its waits: refresh the neighbours, then drop every set of balls that does not reach the top.</summary>
     public void DropLooseBalls()
     {
-        connectNearBallsGlobal();
-        DropUnattached();
+        var balls = TaggedBalls(searched);
+        RefreshNeighbours(balls);
+        DropUnattached(balls);
     }
 
     /// <summary>The connectivity search over the current neighbour lists: every set of balls that does not reach the top falls.</summary>
-    public void DropUnattached()
+    public void DropUnattached() => DropUnattached(TaggedBalls(searched));
+
+    /// <summary>Fills <paramref name="balls"/> with the balls of the objects tagged as balls, in creation order.</summary>
+    private List<Ball> TaggedBalls(List<Ball> balls)
+    {
+        engine.FindGameObjectsWithTag(creatorBall.BallTag, tagged);
+        balls.Clear();
+        foreach (var go in tagged)
+        {
+            if (go.GetComponent<Ball>() is { } ball)
+            {
+                balls.Add(ball);
+            }
+        }
+
+        return balls;
+    }
+
+    /// <summary>Refreshes the neighbour list of every ball of <paramref name="balls"/> that sits on the board layer.</summary>
+    private void RefreshNeighbours(List<Ball> balls)
+    {
+        foreach (var ball in balls)
+        {
+            if (ball.gameObject.layer == Layers.Ball)
+            {
+                ball.connectNearBalls(neighbourHits);
+            }
+        }
+    }
+
+    private void DropUnattached(List<Ball> balls)
     {
         controlArray.Clear();
         attached.Clear();
         visiting.Clear();
         loose.Clear();
-        foreach (var go in engine.FindGameObjectsWithTag(creatorBall.BallTag))
+        foreach (var ball in balls)
         {
-            if (go.GetComponent<Ball>() is not { } ball || attached.Contains(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
+            if (attached.Contains(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
             {
                 continue;
             }
@@ -124,9 +159,11 @@ public sealed partial class mainscript
     /// as attached and empties the list. On a round board the centre ball holds the board as the top
     /// does: with the top edge alone every round board fell at its first shot.
     /// </summary>
-    internal bool ReachesTop(Ball ball, List<Ball> found)
+    internal bool ReachesTop(Ball ball, List<Ball> found) =>
+        ReachesTop(ball, found, TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity);
+
+    private bool ReachesTop(Ball ball, List<Ball> found, float top)
     {
-        var top = TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity;
         var at = ball.transform.position;
         if (top - at.Y <= Ball.TopReach || ball.CompareTag(creatorBall.CentreBallTag) || attached.Contains(ball))
         {
@@ -153,7 +190,7 @@ public sealed partial class mainscript
             }
 
             var d = Vector3.Distance(next.transform.position, at);
-            if (d > 0f && d <= Ball.MatchRing && ReachesTop(next, found))
+            if (d > 0f && d <= Ball.MatchRing && ReachesTop(next, found, top))
             {
                 return true;
             }

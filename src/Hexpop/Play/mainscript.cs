@@ -202,16 +202,7 @@ public sealed partial class mainscript : Behaviour
     }
 
     /// <summary>Refreshes the neighbour list of every board ball.</summary>
-    public void connectNearBallsGlobal()
-    {
-        foreach (var ball in engine.FindGameObjectsWithTag(creatorBall.BallTag))
-        {
-            if (ball.layer == Layers.Ball && ball.GetComponent<Ball>() is { } found)
-            {
-                found.connectNearBalls();
-            }
-        }
-    }
+    public void connectNearBallsGlobal() => RefreshNeighbours(TaggedBalls(refreshed));
 
     /// <summary>True when <paramref name="list"/> holds that very ball.</summary>
     public bool findInArray(List<Ball> list, Ball ball) => list.Any(b => ReferenceEquals(b, ball));

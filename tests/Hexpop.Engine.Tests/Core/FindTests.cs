@@ -21,6 +21,9 @@ public sealed class FindTests
         Assert.Null(engine.Find("under"));
         Assert.Same(child, engine.FindWithTag("ball"));
         Assert.Equal([child, twin], engine.FindGameObjectsWithTag("ball"));
+        List<GameObject> reused = [parent];
+        Assert.Equal(2, engine.FindGameObjectsWithTag("ball", reused));
+        Assert.Equal([child, twin], reused);
         Assert.Equal([child, parent, twin], Owners(engine.FindObjectsOfType<Owner>()));
         Assert.Equal([child, hidden, parent, twin, underHidden], Owners(engine.FindObjectsOfType<Owner>(includeInactive: true)));
         Assert.Same(child.GetComponent<Owner>(), engine.FindObjectOfType<Owner>());

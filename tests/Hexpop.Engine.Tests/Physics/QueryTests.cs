@@ -31,14 +31,33 @@ public class QueryTests
     [Theory]
     [InlineData(0.005f, true)]
     [InlineData(-0.005f, false)]
-    public void Overlap_tests_are_exact_for_circles_and_for_boxes_without_the_polygon_skin(float margin, bool hits)
+    public void Overlap_tests_are_exact_for_circles_and_for_turned_and_shifted_boxes_without_the_polygon_skin(float margin, bool hits)
     {
         var scene = new PhysicsScene();
         scene.Circle("ball", 1f, 0f, 0.35f);
         scene.Box("box", -1f, 0f, 0.6f, 0.6f);
+        var turned = scene.Box("turned", 0f, 2f, 0.6f, 0.2f);
+        turned.offset = new Vector2(0.5f, 0f);
+        turned.transform.rotation = 90f;
 
         Assert.Equal(hits, scene.Physics.OverlapCircleAll(Vector2.Zero, 0.65f + margin).Any(c => c.name == "ball"));
         Assert.Equal(hits, scene.Physics.OverlapCircleAll(Vector2.Zero, 0.7f + margin).Any(c => c.name == "box"));
+        Assert.Equal(hits, scene.Physics.OverlapCircleAll(Vector2.Zero, 2.2f + margin).Any(c => c.name == "turned"));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 1.04f, 0f)]
+    [InlineData(0.6f, -0.52f, 10f)]
+    [InlineData(0.9f, 0.3f, 110f)]
+    public void A_point_at_a_box_centre_is_inside_the_box(float x, float y, float rotation)
+    {
+        var scene = new PhysicsScene();
+        var box = scene.Box("box", x, y, 0.65f, 0.65f);
+        box.transform.rotation = rotation;
+        var centre = new Vector2(x, y);
+
+        Assert.Same(box, scene.Physics.OverlapPoint(centre));
+        Assert.True(box.OverlapPoint(centre));
     }
 
     [Fact]
