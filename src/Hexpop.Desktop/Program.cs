@@ -24,7 +24,7 @@ if (options.LevelInfoPath is { } levelFile)
 
 if (options is { Headless: true, Autoplay: { } shots })
 {
-    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath };
+    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat };
     return AutoplayRunner.Run(autoplay, Console.Out, Console.Error);
 }
 

@@ -46,4 +46,7 @@ public sealed record LaunchOptions
 
     /// <summary>The level the bot plays; null plays the player's level.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Restart the level whenever a play ends, until the <see cref="Autoplay"/> shots are fired in all.</summary>
+    public bool Repeat { get; init; }
 }

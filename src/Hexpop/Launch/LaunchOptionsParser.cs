@@ -38,6 +38,8 @@ public static class LaunchOptionsParser
             1, 1_000_000, (o, n) => o with { Autoplay = n }) with { GoesWith = [HeadlessMode], Indented = true },
         LaunchOption.Number("--level", "the level the bot plays (default: the player's level)",
             1, 100_000, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
+        LaunchOption.Flag("--repeat", "restart the level whenever a play ends, until N shots are fired in all",
+            o => o with { Repeat = true }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",

@@ -20,8 +20,8 @@ internal sealed class AutoplayGame
     private const int TriedAims = 8;
     private const float ArrivedDistance = 0.01f;
 
-    /// <summary>Where the finger goes when no ball is worth aiming at.</summary>
-    private const float StraightUp = 3f;
+    /// <summary>Seconds the controller may hold a destroyed shot before play counts as handed back: the drop routine lets go well within them.</summary>
+    private const float HeldGoneSeconds = 3f;
 
     private static readonly GameState[] EndStates =
     [
@@ -32,12 +32,16 @@ internal sealed class AutoplayGame
     private readonly HeadlessHost host;
     private readonly AutoplayOptions options;
     private readonly Action<ShotReport> report;
+    private readonly int firedBefore;
     private readonly ShotBot bot;
     private readonly mainscript controller;
     private long frames;
     private long deadline;
     private long limit = long.MaxValue;
     private ShotTally? tally;
+
+    /// <summary>The frame since which the controller has held only destroyed shots.</summary>
+    private long? heldGoneSince;
 
     private readonly Dictionary<Powerups, int> fired = [];
 
@@ -47,17 +51,20 @@ internal sealed class AutoplayGame
     /// <summary>Finger points whose release fired nothing this turn (over a widget, say): not tried again.</summary>
     private readonly HashSet<Vector3> refused = [];
 
-    public AutoplayGame(HeadlessHost host, AutoplayOptions options, Action<ShotReport> report)
+    /// <param name="firedBefore">Shots earlier plays of the run fired: this play fires what is left and numbers its shots on from there.</param>
+    public AutoplayGame(HeadlessHost host, AutoplayOptions options, Action<ShotReport> report, int firedBefore = 0)
     {
         this.host = host;
         this.options = options;
         this.report = report;
+        this.firedBefore = firedBefore;
         bot = new ShotBot(host.Engine);
         controller = mainscript.Instance ?? throw new InvalidOperationException("the play scene has no game controller (mainscript)");
     }
 
     public double SimSeconds => frames * (double)host.FrameSeconds;
 
+    /// <summary>Shots this play fired.</summary>
     public int Shots { get; private set; }
 
     public bool Cleared { get; private set; }
@@ -106,7 +113,7 @@ internal sealed class AutoplayGame
     private void PlayShots(long? frameLimit)
     {
         limit = frameLimit ?? long.MaxValue;
-        while (Shots < options.Shots && !LevelOver && !TimeUp)
+        while (firedBefore + Shots < options.Shots && !LevelOver && !TimeUp)
         {
             deadline = frames + (long)MathF.Ceiling(options.ShotTimeoutSeconds / host.FrameSeconds);
             if (!WaitForTurn())
@@ -173,7 +180,7 @@ internal sealed class AutoplayGame
 
             if (frames >= deadline)
             {
-                Hung(controller.newBall2 is not null ? "in flight" : "settling" + Pending(), Shots);
+                Hung(controller.newBall2.Alive() ? "in flight" : "settling" + Pending(), Shots);
                 return false;
             }
 
@@ -205,15 +212,19 @@ internal sealed class AutoplayGame
     {
         var board = new BoardView(Builder().squares);
         var origin = Flat(ball.transform.position);
-        var finger = Aim(board, ball.color, origin);
+        if (Aim(board, ball.color, origin) is not { } finger)
+        {
+            return false;
+        }
+
         host.Release(finger);
         frames++;
-        for (var i = 0; i < FireFrames && !Fired(); i++)
+        for (var i = 0; i < FireFrames && !ball.launched; i++)
         {
             Step();
         }
 
-        if (!Fired())
+        if (!ball.launched)
         {
             refused.Add(finger);
             return false;
@@ -225,27 +236,35 @@ internal sealed class AutoplayGame
         return true;
     }
 
-    /// <summary>Tries the best candidates with the finger down, reads what the aim line shows for each and ends on the best seen.</summary>
-    private Vector3 Aim(BoardView board, ItemColor colour, Vector2 origin)
+    /// <summary>
+    /// Tries the best candidates (or, with none left, the bot's fallbacks) with the finger down, reads
+    /// what the aim line shows for each and ends on the best seen; null when every place was refused.
+    /// </summary>
+    private Vector3? Aim(BoardView board, ItemColor colour, Vector2 origin)
     {
-        var tries = bot.Candidates(board, colour, origin).Where(c => !refused.Contains(c.Point)).Take(TriedAims).ToList();
+        var tries = bot.Candidates(board, colour, origin).Select(c => c.Point).Where(p => !refused.Contains(p)).Take(TriedAims).ToList();
         if (tries.Count == 0)
         {
-            tries.Add(new AimCandidate(new Vector3(origin.X, StraightUp, 0f), 0));
+            tries = [.. bot.Fallbacks(board, origin).Where(p => !refused.Contains(p)).Take(TriedAims)];
         }
 
-        var best = tries[0].Point;
-        var bestWorth = double.NegativeInfinity;
-        host.Press(tries[0].Point);
-        frames++;
-        foreach (var candidate in tries)
+        if (tries.Count == 0)
         {
-            host.Drag(candidate.Point);
+            return null;
+        }
+
+        var best = tries[0];
+        var bestWorth = double.NegativeInfinity;
+        host.Press(tries[0]);
+        frames++;
+        foreach (var point in tries)
+        {
+            host.Drag(point);
             frames++;
             var worth = ShotBot.Worth(board, Seen(), colour, origin);
             if (worth > bestWorth)
             {
-                best = candidate.Point;
+                best = point;
                 bestWorth = worth;
             }
         }
@@ -262,22 +281,40 @@ internal sealed class AutoplayGame
         controller.reverseMesh[0]);
 
     private bool Ready() =>
-        State == GameState.Playing && !mainscript.StopControl
-        && controller.newBall is null && controller.newBall2 is null
+        State == GameState.Playing && !mainscript.StopControl && ShotReleased()
         && Catapult is { newBall: true, setTarget: false, launched: false } ball && controller.boxCatapult is { } slot
         && Vector3.Distance(ball.transform.position, slot.transform.position) < ArrivedDistance;
 
-    private bool Fired() => controller.newBall2 is not null || controller.newBall is not null;
+    private bool Resolved() => LevelOver || (State == GameState.Playing && ShotReleased());
 
-    private bool Resolved() =>
-        LevelOver || (State == GameState.Playing && controller.newBall is null && controller.newBall2 is null);
+    /// <summary>
+    /// The controller has let go of the shot: it holds none, or what it holds has been destroyed for
+    /// a while (a shot that left the field without landing is never let go, yet play goes on).
+    /// </summary>
+    private bool ShotReleased()
+    {
+        if (controller.newBall is null && controller.newBall2 is null)
+        {
+            heldGoneSince = null;
+            return true;
+        }
+
+        if (controller.newBall.Alive() || controller.newBall2.Alive())
+        {
+            heldGoneSince = null;
+            return false;
+        }
+
+        heldGoneSince ??= frames;
+        return (frames - heldGoneSince.Value) * host.FrameSeconds >= HeldGoneSeconds;
+    }
 
     /// <summary>What the controller still holds: the shot of the drop routine, the settle lock.</summary>
     private string Pending()
     {
         var held = new[]
         {
-            controller.newBall is not null ? "newBall" : null,
+            controller.newBall.Alive() ? "newBall" : null,
             controller.block ? "block" : null,
         }.OfType<string>().ToList();
         return held.Count == 0 ? "" : $" ({string.Join(", ", held)} set)";
@@ -302,7 +339,7 @@ internal sealed class AutoplayGame
         Score = mainscript.Score;
         Stars = controller.stars;
         return new ShotReport(
-            shot,
+            firedBefore + shot,
             state,
             (int)LevelData.LimitAmount,
             Score,

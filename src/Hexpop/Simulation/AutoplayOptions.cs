@@ -7,11 +7,14 @@ public sealed record AutoplayOptions
 {
     public const float DefaultShotTimeoutSeconds = 60f;
 
-    /// <summary>Shots to play at most.</summary>
+    /// <summary>Shots to play at most (over all plays when <see cref="Repeat"/> is on).</summary>
     public int Shots { get; init; }
 
     /// <summary>The level to play; null plays the player's level from the store.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Restart the level whenever a play ends (cleared or lost) until <see cref="Shots"/> are fired in all.</summary>
+    public bool Repeat { get; init; }
 
     public int Seed { get; init; } = 1;
 

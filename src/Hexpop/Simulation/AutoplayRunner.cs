@@ -8,7 +8,8 @@ namespace Hexpop.Simulation;
 /// <summary>
 /// The headless autoplay: no window, the play scene on a headless host advanced in fixed frames of
 /// 1/60 s as fast as the machine allows, a bot firing up to the given number of shots. Writes one
-/// JSON line per resolved shot and a summary line to standard output.
+/// JSON line per resolved shot and a summary line per play to standard output; with repeat the
+/// level is opened afresh whenever a play ends, and shot numbers count on across plays.
 /// </summary>
 public static class AutoplayRunner
 {
@@ -27,10 +28,9 @@ public static class AutoplayRunner
     public static int Run(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var wall = Stopwatch.StartNew();
         try
         {
-            return Play(options, stdout, stderr, wall);
+            return Play(options, stdout, stderr);
         }
         catch (Exception error)
         {
@@ -40,31 +40,60 @@ public static class AutoplayRunner
         }
     }
 
-    private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr, Stopwatch wall)
+    /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>
+    private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true }, FrameSeconds);
         using var store = AutoplayStore.Open(options, host.Engine.Log.Info);
         host.Engine.Store = store.Store;
         HexpopGame.Configure(host.Engine);
         options.Prepare?.Invoke(host.Engine);
-        if (options.Level is { } level)
-        {
-            store.Store.SetInt(LevelClearedKey, level);
-            store.Store.SetInt(InitScript.OpenLevelKey, level);
-        }
-
         host.Engine.Scenes.Register(ClosingScene, _ => { });
-        host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
-        var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)));
         try
         {
-            game.Play();
+            var level = options.Level;
+            var fired = 0;
+            do
+            {
+                var game = PlayOnce(host, store.Store, options, level, fired, stdout);
+                if (game.Hang is { } hang)
+                {
+                    stderr.WriteLine($"autoplay stopped: {hang}");
+                    return 1;
+                }
+
+                if (options.Repeat && game.Shots == 0)
+                {
+                    stderr.WriteLine($"autoplay stopped: a play of level {game.Level} ended before its first shot");
+                    return 1;
+                }
+
+                level = game.Level;
+                fired += game.Shots;
+            }
+            while (options.Repeat && fired < options.Shots);
+
+            return 0;
         }
         finally
         {
             host.Engine.Scenes.LoadImmediately(ClosingScene);
         }
+    }
 
+    /// <summary>Opens the level (the player's when null) in a fresh play scene, plays it and writes its summary.</summary>
+    private static AutoplayGame PlayOnce(HeadlessHost host, KeyValueStore store, AutoplayOptions options, int? level, int firedBefore, TextWriter stdout)
+    {
+        var wall = Stopwatch.StartNew();
+        if (level is { } chosen)
+        {
+            store.SetInt(LevelClearedKey, chosen);
+            store.SetInt(InitScript.OpenLevelKey, chosen);
+        }
+
+        host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)), firedBefore);
+        game.Play();
         stdout.WriteLine(AutoplayJson.SummaryLine(new AutoplaySummary(
             game.Level,
             game.Shots,
@@ -76,12 +105,6 @@ public static class AutoplayRunner
             game.PowerupsFired,
             game.LampsSpent)));
         stdout.Flush();
-        if (game.Hang is { } hang)
-        {
-            stderr.WriteLine($"autoplay stopped: {hang}");
-            return 1;
-        }
-
-        return 0;
+        return game;
     }
 }

@@ -9,7 +9,7 @@ namespace Hexpop.Simulation;
 /// <summary>
 /// The board as the player sees it at one moment: which cell holds which ball. Predicts where an
 /// aim lands and what the landing does: the same-colour group, the balls left hanging from nothing
-/// and the pets among them.
+/// and the pets among them; and whether a black hole swallows the shot on its way.
 /// </summary>
 internal sealed class BoardView
 {
@@ -19,17 +19,28 @@ internal sealed class BoardView
     /// <summary>How far from a struck ball's centre the shot stops: its circle (0.3) against the ball's box (0.325).</summary>
     private const float StopDistance = 0.63f;
 
+    /// <summary>
+    /// How near a black hole's centre a shot may pass before it is swallowed: its circle (0.3) against
+    /// the corner of the hole's box (0.46 out), with room for a bounce that comes off a little off its line.
+    /// </summary>
+    private const float SwallowDistance = 0.85f;
+
+    /// <summary>How far one fixed step carries a shot (about 15 units a second) past the moment it first touches its target.</summary>
+    private const float StepReach = 0.3f;
+
     private readonly Square[] cells;
     private readonly Ball?[] balls;
     private static readonly Dictionary<int, int[][]> Tables = [];
     private readonly int[][] neighbours;
     private readonly Dictionary<(int, ItemColor), ShotPrediction> predictions = [];
+    private readonly Vector2[] blackHoles;
 
     public BoardView(IReadOnlyList<Square> squares)
     {
         cells = [.. squares];
         neighbours = NeighbourTable(cells.Length / Columns);
         balls = [.. cells.Select(c => OnBoard(c.Busy) ? c.Busy : null)];
+        blackHoles = [.. Balls().Where(b => b.IsTagged(Ball.BlackHoleTag)).Select(b => Flat(b.transform.position))];
     }
 
     public int BallCount => balls.Count(b => b is not null);
@@ -44,6 +55,18 @@ internal sealed class BoardView
             if (balls[i] is { } ball && neighbours[i].Any(n => balls[n] is null))
             {
                 yield return ball;
+            }
+        }
+    }
+
+    /// <summary>The centres of the free cells next to a board ball: where any shot that reaches the board can settle.</summary>
+    public IEnumerable<Vector2> OpenCells()
+    {
+        for (var i = 0; i < balls.Length; i++)
+        {
+            if (balls[i] is null && neighbours[i].Any(n => balls[n] is not null))
+            {
+                yield return Flat(cells[i].transform.position);
             }
         }
     }
@@ -65,9 +88,7 @@ internal sealed class BoardView
             return null;
         }
 
-        var centre = Flat(target.transform.position);
-        var from = outcome.Bounced ? outcome.WallPoint : origin;
-        var stop = centre - Vector2.Normalize(centre - from) * StopDistance;
+        var stop = StopPoint(target, outcome.Bounced ? outcome.WallPoint : origin);
         int? best = null;
         var bestDistance = float.MaxValue;
         foreach (var n in neighbours[struck].Where(n => balls[n] is null))
@@ -81,6 +102,17 @@ internal sealed class BoardView
         }
 
         return best;
+    }
+
+    /// <summary>Whether the outcome's shot passes near enough to a black hole on its way to be swallowed (aiming at one included).</summary>
+    public bool Swallows(AimOutcome outcome, Vector2 origin)
+    {
+        if (blackHoles.Length == 0 || Path(outcome, origin) is not { } path)
+        {
+            return false;
+        }
+
+        return blackHoles.Any(hole => path.Zip(path.Skip(1)).Any(leg => DistanceToSegment(hole, leg.First, leg.Second) < SwallowDistance));
     }
 
     /// <summary>What a ball of <paramref name="colour"/> settling in cell <paramref name="landing"/> does.</summary>
@@ -100,6 +132,42 @@ internal sealed class BoardView
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Where a shot coming from <paramref name="from"/> first touches <paramref name="target"/>.</summary>
+    private static Vector2 StopPoint(Ball target, Vector2 from)
+    {
+        var centre = Flat(target.transform.position);
+        return centre - Vector2.Normalize(centre - from) * StopDistance;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var leg = b - a;
+        var along = leg.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(point - a, leg) / leg.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(point, a + leg * along);
+    }
+
+    /// <summary>The corners of the shot's flight: the launcher, the wall point of a bounce, the deepest it gets into its target; null when it reaches nothing.</summary>
+    private Vector2[]? Path(AimOutcome outcome, Vector2 origin)
+    {
+        var from = outcome.Bounced ? outcome.WallPoint : origin;
+        Vector2 end;
+        if (outcome.TopCell is { } top && IndexOf(top) is { } topIndex && balls[topIndex] is null)
+        {
+            end = Flat(top.transform.position);
+        }
+        else if (outcome.Target is { } target)
+        {
+            var centre = Flat(target.transform.position);
+            end = centre - Vector2.Normalize(centre - from) * (StopDistance - StepReach);
+        }
+        else
+        {
+            return null;
+        }
+
+        return outcome.Bounced ? [origin, outcome.WallPoint, end] : [origin, end];
+    }
 
     private static bool IsPet(Ball? ball) => ball?.itemKind?.itemType == ItemTypes.Cub;
 

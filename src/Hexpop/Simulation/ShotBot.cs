@@ -9,7 +9,9 @@ namespace Hexpop.Simulation;
 /// <summary>
 /// Chooses where to put the finger. For every ball a shot can land next to it looks at a straight
 /// shot and a bounce off either wall, keeps the ones the ball can be seen along, and ranks them by
-/// what the landing is expected to do. Equal ranks are broken with the engine's random source.
+/// what the landing is expected to do; a shot a black hole would swallow ranks below everything
+/// else. Equal ranks are broken with the engine's random source. When nothing is left to rank,
+/// <see cref="Fallbacks"/> still gives places to fire at.
 /// </summary>
 internal sealed class ShotBot
 {
@@ -21,6 +23,15 @@ internal sealed class ShotBot
     private const float WallApproach = 0.97f;
 
     private const float TieBreak = 0.05f;
+
+    /// <summary>Height of the finger for the straight-up shot and the sweep across the field.</summary>
+    private const float StraightUp = 3f;
+
+    /// <summary>What an aim line that shows no landing is worth, and below it one that ends in a black hole.</summary>
+    private const double UnseenWorth = -50;
+    private const double SwallowedWorth = -100;
+
+    private static readonly float[] SweepX = [-3f, -2f, -1f, 1f, 2f, 3f];
 
     private readonly GameEngine engine;
 
@@ -51,15 +62,45 @@ internal sealed class ShotBot
         return candidates;
     }
 
-    /// <summary>The worth of what the aim line shows; outcomes that reach nothing are worth nothing.</summary>
-    public static double Worth(BoardView board, AimOutcome outcome, ItemColor colour, Vector2 origin) =>
-        board.Landing(outcome, origin) is { } landing ? board.Predict(landing, colour).Value : double.NegativeInfinity;
+    /// <summary>
+    /// Finger positions for a turn with no candidate left: straight at each free cell next to a board
+    /// ball that no ball stands in front of, then straight up, then a sweep across the field.
+    /// </summary>
+    public IEnumerable<Vector3> Fallbacks(BoardView board, Vector2 origin)
+    {
+        foreach (var cell in board.OpenCells())
+        {
+            var way = cell - origin;
+            if (way.Y > 0f && FirstBall(origin, cell) is null)
+            {
+                var y = Math.Clamp(cell.Y, LowestAim, HighestAim);
+                yield return new Vector3(origin + way * ((y - origin.Y) / way.Y), 0f);
+            }
+        }
+
+        yield return new Vector3(origin.X, StraightUp, 0f);
+        foreach (var x in SweepX)
+        {
+            yield return new Vector3(x, StraightUp, 0f);
+        }
+    }
+
+    /// <summary>The worth of what the aim line shows: the expected landing, or far less when it shows none or ends in a black hole.</summary>
+    public static double Worth(BoardView board, AimOutcome outcome, ItemColor colour, Vector2 origin)
+    {
+        if (board.Swallows(outcome, origin))
+        {
+            return SwallowedWorth;
+        }
+
+        return board.Landing(outcome, origin) is { } landing ? board.Predict(landing, colour).Value : UnseenWorth;
+    }
 
     private void Add(List<AimCandidate> candidates, BoardView board, ItemColor colour, Vector2 origin, Vector2 finger, AimOutcome expected)
     {
-        var worth = Worth(board, expected, colour, origin);
-        if (!double.IsNegativeInfinity(worth))
+        if (board.Landing(expected, origin) is not null)
         {
+            var worth = Worth(board, expected, colour, origin);
             candidates.Add(new AimCandidate(new Vector3(finger, 0f), worth + engine.Random.Range(0f, TieBreak)));
         }
     }

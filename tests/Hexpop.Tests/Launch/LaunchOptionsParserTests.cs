@@ -22,6 +22,7 @@ public class LaunchOptionsParserTests
         { "--network SomeCampaign --remote PaypalVersion=1.0,AdsActive=0", new LaunchOptions { Network = "SomeCampaign", Remote = "PaypalVersion=1.0,AdsActive=0" } },
         { "--dev", new LaunchOptions { DevelopmentKeys = true } },
         { "--headless --autoplay 40 --level 3 --seed 1", new LaunchOptions { Headless = true, Autoplay = 40, Level = 3, Seed = 1 } },
+        { "--headless --repeat --autoplay 1000 --level 17", new LaunchOptions { Headless = true, Autoplay = 1000, Level = 17, Repeat = true } },
     };
 
     [Theory]
@@ -63,6 +64,9 @@ public class LaunchOptionsParserTests
     [InlineData("--autoplay 5", "hexpop: --autoplay only goes with --headless")]
     [InlineData("--headless --autoplay 5 --screenshot a.png", "hexpop: --headless and --screenshot cannot be used together")]
     [InlineData("--headless --autoplay 0", "hexpop: --autoplay expects a whole number from 1 to 1000000, got \"0\"")]
+    [InlineData("--repeat", "hexpop: --repeat only goes with --autoplay")]
+    [InlineData("--headless --repeat", "hexpop: --headless needs --autoplay N")]
+    [InlineData("--headless --autoplay 5 --repeat=2", "hexpop: --repeat takes no value")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
         var result = LaunchOptionsParser.Parse(Split(line));
@@ -86,7 +90,7 @@ public class LaunchOptionsParserTests
         var usage = LaunchOptionsParser.Usage;
 
         Assert.StartsWith("usage: hexpop [options]\n", usage);
-        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N " })
+        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N ", "--repeat " })
         {
             Assert.Contains(shown, usage);
         }

@@ -3,9 +3,11 @@ using Hexpop.Simulation;
 
 namespace Hexpop.Tests.Simulation;
 
-/// <summary>One autoplay run with its exit code, its JSON lines and what it wrote to stderr.</summary>
-internal sealed record AutoplayRun(int ExitCode, IReadOnlyList<JsonElement> Shots, JsonElement Summary, string Errors)
+/// <summary>One autoplay run with its exit code, its JSON lines and what it wrote to stderr; <see cref="Summary"/> is the last play's.</summary>
+internal sealed record AutoplayRun(int ExitCode, IReadOnlyList<JsonElement> Shots, IReadOnlyList<JsonElement> Summaries, string Errors)
 {
+    public JsonElement Summary => Summaries.Count > 0 ? Summaries[^1] : default;
+
     /// <summary>Options for a run whose player has no store yet, so it plays on a fresh temporary one.</summary>
     public static AutoplayOptions Options(int shots, int? level = 1) => new()
     {
@@ -23,8 +25,8 @@ internal sealed record AutoplayRun(int ExitCode, IReadOnlyList<JsonElement> Shot
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => JsonDocument.Parse(line).RootElement.Clone())
             .ToList();
-        var summary = lines.Count > 0 && lines[^1].TryGetProperty("summary", out var s) ? s : default;
+        var summaries = lines.Where(l => l.TryGetProperty("summary", out _)).Select(l => l.GetProperty("summary")).ToList();
         var shots = lines.Where(l => l.TryGetProperty("shot", out _)).ToList();
-        return new AutoplayRun(code, shots, summary, stderr.ToString());
+        return new AutoplayRun(code, shots, summaries, stderr.ToString());
     }
 }

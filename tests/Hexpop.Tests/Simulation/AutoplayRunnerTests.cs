@@ -3,6 +3,7 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Screens;
 using Hexpop.Simulation;
+using Hexpop.Tests.Board;
 using Hexpop.Tests.Levels;
 using InitScriptName;
 
@@ -12,6 +13,8 @@ namespace Hexpop.Tests.Simulation;
 public sealed class AutoplayRunnerTests : IDisposable
 {
     private const string LevelClearedKey = "LevelCleared";
+    private const int Blue = 1;
+    private const int BluePet = 7;
 
     public AutoplayRunnerTests() => ResetStatics();
 
@@ -68,6 +71,48 @@ public sealed class AutoplayRunnerTests : IDisposable
         }
     }
 
+    /// <summary>Three blue pets under a blue row: a blue shot beside them clears the level, so plays are short.</summary>
+    [Fact]
+    public void With_repeat_a_cleared_level_is_opened_afresh_until_the_shots_are_fired_and_shots_count_on_across_plays()
+    {
+        var text = PlayScene.Level(2, PlayScene.Full(Blue), PlayScene.Row(BluePet, 4, 5, 6));
+        var options = AutoplayRun.Options(7, level: 5) with
+        {
+            Repeat = true,
+            Prepare = e => e.Resources.SetText(LevelData.ResourcePrefix + 5, text),
+        };
+
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(Enumerable.Range(1, 7), run.Shots.Select(s => s.GetProperty("shot").GetInt32()));
+        Assert.InRange(run.Summaries.Count, 2, 7);
+        Assert.Equal(7, run.Summaries.Sum(s => s.GetProperty("shots").GetInt32()));
+        Assert.All(run.Summaries, s => Assert.Equal(5, s.GetProperty("level").GetInt32()));
+        Assert.All(run.Summaries.SkipLast(1), s => Assert.True(s.GetProperty("cleared").GetBoolean()));
+        var firstShots = run.Summaries.SkipLast(1)
+            .Select(s => s.GetProperty("shots").GetInt32())
+            .Aggregate(new List<int> { 0 }, (starts, shots) => [.. starts, starts[^1] + shots]);
+        Assert.All(firstShots, i => Assert.Equal((29, 3), (run.Shots[i].GetProperty("moves").GetInt32(), run.Shots[i].GetProperty("targetTotal").GetInt32())));
+    }
+
+    /// <summary>A level that ends as play starts has no shot to fire: repeating it would go round for ever.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_level_that_ends_before_its_first_shot_is_one_play_and_with_repeat_stops_the_run_with_exit_code_1(bool repeat, int exitCode)
+    {
+        var prepare = (GameEngine _) => GameEvent.OnStatus += EndAtOnce;
+        var options = AutoplayRun.Options(5) with { Repeat = repeat, Prepare = prepare };
+
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Empty(run.Shots);
+        Assert.Equal(0, Assert.Single(run.Summaries).GetProperty("shots").GetInt32());
+        Assert.Equal(repeat, run.Errors.Contains("ended before its first shot", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {
@@ -81,22 +126,24 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Equal(Lines(first), Lines(second));
     }
 
-    public static TheoryData<string, Action<GameEngine>, string> Hangs => new()
+    public static TheoryData<string, Action<GameEngine>, string, bool> Hangs => new()
     {
-        { "a level that cannot be loaded", e => e.Resources.SetText(LevelData.ResourcePrefix + "1", "MODE 2\nSIZE eleven"), "hung waiting for a ball to fire in WaitForPopup" },
-        { "game time frozen by the launch", e => GameEvent.OnStatus += s => Freeze(e, s), "hung in flight in BlockedGame" },
+        { "a level that cannot be loaded", e => e.Resources.SetText(LevelData.ResourcePrefix + "1", "MODE 2\nSIZE eleven"), "hung waiting for a ball to fire in WaitForPopup", false },
+        { "game time frozen by the launch", e => GameEvent.OnStatus += s => Freeze(e, s), "hung in flight in BlockedGame", false },
+        { "a level that cannot be loaded, with repeat", e => e.Resources.SetText(LevelData.ResourcePrefix + "1", "MODE 2\nSIZE eleven"), "hung waiting for a ball to fire in WaitForPopup", true },
+        { "game time frozen by the launch, with repeat", e => GameEvent.OnStatus += s => Freeze(e, s), "hung in flight in BlockedGame", true },
     };
 
     [Theory]
     [MemberData(nameof(Hangs))]
-    public void A_shot_that_does_not_resolve_in_time_is_reported_where_it_hung_with_exit_code_1(string _, Action<GameEngine> fault, string state)
+    public void A_shot_that_does_not_resolve_in_time_is_reported_where_it_hung_with_exit_code_1(string _, Action<GameEngine> fault, string state, bool repeat)
     {
-        var run = AutoplayRun.Of(AutoplayRun.Options(5) with { Prepare = fault, ShotTimeoutSeconds = 2f });
+        var run = AutoplayRun.Of(AutoplayRun.Options(5) with { Prepare = fault, ShotTimeoutSeconds = 2f, Repeat = repeat });
 
         Assert.Equal(1, run.ExitCode);
         var hung = Assert.Single(run.Shots);
         Assert.Equal((1, state), (hung.GetProperty("shot").GetInt32(), hung.GetProperty("state").GetString()));
-        Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
+        Assert.False(Assert.Single(run.Summaries).GetProperty("cleared").GetBoolean());
         Assert.Contains(state, run.Errors);
     }
 
@@ -161,6 +208,14 @@ public sealed class AutoplayRunnerTests : IDisposable
         if (state == GameState.BlockedGame)
         {
             engine.Time.timeScale = 0f;
+        }
+    }
+
+    private static void EndAtOnce(GameState state)
+    {
+        if (state == GameState.Playing && mainscript.Instance is { } controller)
+        {
+            controller.levelEnd = true;
         }
     }
 
