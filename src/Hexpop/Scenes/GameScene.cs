@@ -337,6 +337,7 @@ public static class GameScene
             rim.layer = Layers.Default;
             rim.transform.position = new Vector3(-WallX + width * i, PotTop + 0.05f, 0f);
             rim.AddComponent<CircleCollider2D>().radius = 0.09f;
+            rim.AddComponent<PotRim>();
         }
     }
 

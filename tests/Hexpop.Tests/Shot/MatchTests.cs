@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Platform;
@@ -131,6 +132,23 @@ public sealed class MatchTests
         Assert.False(fired);
         Assert.Equal(20 + 30 + 40 + 50 + 60 + 10, mainscript.Score);
         Assert.Contains(board.Scene.Host.PlayedClips, p => p.clip == Hexpop.Art.SoundNames.BubbleCannon);
+    }
+
+    [Theory]
+    [InlineData("PotRim1", 0f)]
+    [InlineData("PotRim2", 0f)]
+    [InlineData("PotRim2", 0.004f)]
+    public void A_ball_falling_straight_onto_a_pot_rim_is_tipped_into_a_pot(string rimName, float offset)
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 4)));
+        var rim = board.Scene.Engine.Find(rimName)!.transform.position;
+        var ball = board.At(1, 4)!;
+        ball.StartFall();
+        ball.transform.position = new Vector3(rim.X + offset, rim.Y + 1f, ball.transform.position.Z);
+        ball.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        board.Scene.Host.Until(() => !ball.Alive(), 5f, "a pot takes the ball");
+
+        Assert.Equal(10, mainscript.Score);
     }
 
     private static List<string> PopupTexts(ShotBoard board) =>
