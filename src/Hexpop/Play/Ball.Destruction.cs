@@ -114,7 +114,7 @@ public sealed partial class Ball
     public void DestroyMatchColors()
     {
         var m = Controller;
-        checkNearestColor(() => m?.StartRoutine(m.SeekAndDestroyAloneBall()));
+        checkNearestColor(() => m?.StartDropRoutine());
         if (GetComponent<Rigidbody2D>() is { } body)
         {
             engine.Destroy(body);

@@ -549,7 +549,7 @@ public sealed partial class Ball
         {
             m.BallOnLine[0] = null;
             m.checkBall = null;
-            m.StartRoutine(m.SeekAndDestroyAloneBall());
+            m.StartDropRoutine();
         }
 
         newBall = false;
@@ -625,7 +625,7 @@ public sealed partial class Ball
         {
             m.BallOnLine[0] = null;
             m.checkBall = null;
-            m.StartRoutine(m.SeekAndDestroyAloneBall());
+            m.StartDropRoutine();
         }
     }
 
@@ -784,7 +784,7 @@ public sealed partial class Ball
         {
             m.BallOnLine[0] = null;
             m.checkBall = null;
-            m.StartRoutine(m.SeekAndDestroyAloneBall());
+            m.StartDropRoutine();
         }
     }
 

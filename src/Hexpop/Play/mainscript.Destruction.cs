@@ -70,6 +70,23 @@ public sealed partial class mainscript
         }
     }
 
+    private Routine? dropRoutine;
+
+    /// <summary>
+    /// Starts the drop routine of a shot. One runs at a time: a later request (a power-up ball of the
+    /// shot's group asks again once its effect is over) restarts it, so the turn is handed back once,
+    /// after the last destruction, rather than a second time in the middle of the next shot.
+    /// </summary>
+    public void StartDropRoutine()
+    {
+        if (dropRoutine is { IsDone: false } running)
+        {
+            StopRoutine(running);
+        }
+
+        dropRoutine = StartRoutine(SeekAndDestroyAloneBall());
+    }
+
     /// <summary>
     /// The drop routine of a shot: after the group has had time to go, every ball no longer hanging
     /// from the top falls, the board scrolls, and once no destruction is pending play returns to the player.

@@ -112,6 +112,33 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_shot_that_sets_off_a_power_up_item_hands_the_turn_back_once_not_again_during_the_next_shot()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Row(Fire, 5)));
+        var target = board.At(2, 5)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Scene.Host.Until(() => GameEvent.GameStatus == GameState.Playing && board.Controller.newBall is null, 15f, "the turn comes back");
+
+        var far = board.At(0, 0)!;
+        var next = board.Fire(Green, far.transform.position, far);
+        var released = new List<float>();
+        board.Scene.Host.Until(
+            () =>
+            {
+                if (board.Controller.newBall is null)
+                {
+                    released.Add(board.Scene.Engine.Time.time);
+                }
+
+                return next.square is not null || !next.Alive();
+            },
+            10f,
+            "the next shot lands");
+
+        Assert.Empty(released);
+    }
+
+    [Fact]
     public void A_water_item_destroyed_on_the_board_clears_its_own_row()
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Green), Row(Water, 4)));
