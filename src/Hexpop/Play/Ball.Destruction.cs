@@ -261,6 +261,7 @@ public sealed partial class Ball
         {
             Destroyed = false;
             OpenBreakableBall();
+            Controller?.destroyingBalls.Remove(this);
             done?.Invoke();
             return;
         }

@@ -57,6 +57,24 @@ public sealed class KindsTests
     }
 
     [Fact]
+    public void A_breakable_ball_opened_by_a_fire_wave_does_not_hold_the_settle_lock()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), "1 1 1 1 1 20 1 1 1 1 1", Full(Blue)));
+        var shell = board.At(1, 5)!;
+        var target = board.At(2, 5)!;
+        var shot = board.NewBall(Red);
+        shot.PowerUp = Powerups.FIRE;
+        board.Controller.BallOnLine[0] = target;
+        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.Settle();
+        board.Scene.Host.Seconds(1f);
+
+        Assert.True(shell.Alive());
+        Assert.DoesNotContain(shell, board.Controller.destroyingBalls);
+        Assert.False(board.Controller.block);
+    }
+
+    [Fact]
     public void A_breakable_ball_whose_successor_is_outside_the_catalogue_is_destroyed_and_logged()
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Shell3, 4)));
