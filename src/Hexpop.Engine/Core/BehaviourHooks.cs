@@ -19,6 +19,7 @@ internal enum BehaviourHooks
 internal static class BehaviourHookTable
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
+    private static readonly ConcurrentDictionary<Type, bool> TransformFollowers = new();
 
     private static readonly string[] ContactNames =
     [
@@ -27,6 +28,10 @@ internal static class BehaviourHookTable
     ];
 
     public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, Find);
+
+    /// <summary>Whether a component type overrides the transform-changed call, so a move must reach it.</summary>
+    public static bool FollowsTransform(Type type) =>
+        TransformFollowers.GetOrAdd(type, static t => Overrides(t, nameof(Component.OnTransformChanged)));
 
     private static BehaviourHooks Find(Type type)
     {

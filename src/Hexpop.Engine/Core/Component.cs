@@ -41,10 +41,16 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called when the object's world transform changes.</summary>
-    internal virtual void OnTransformChanged()
+    /// <summary>
+    /// Called when the object's world transform (or its layer) changes; <paramref name="inherited"/> when
+    /// only an ancestor moved, so the pose relative to the parent is unchanged.
+    /// </summary>
+    internal virtual void OnTransformChanged(bool inherited)
     {
     }
+
+    /// <summary>Whether a move of something above the object needs <see cref="OnTransformChanged"/>; asked again after <see cref="Transform.FollowersChanged"/>.</summary>
+    internal virtual bool FollowsInheritedMoves => true;
 
     /// <summary>Called when the object becomes active or inactive in the hierarchy.</summary>
     internal virtual void OnActiveChanged(bool active)

@@ -40,10 +40,7 @@ public sealed class GameObject
             }
 
             objectLayer = value;
-            foreach (var component in components)
-            {
-                component.OnTransformChanged();
-            }
+            transform.NotifyFollowers(inherited: false);
         }
     }
 
@@ -70,6 +67,11 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        if (BehaviourHookTable.FollowsTransform(component.GetType()))
+        {
+            transform.AddFollower(component);
+        }
+
         component.OnAttached();
         if (component is Behaviour behaviour)
         {
@@ -184,21 +186,17 @@ public sealed class GameObject
         }
     }
 
-    internal void OnTransformChanged()
-    {
-        foreach (var component in components)
-        {
-            component.OnTransformChanged();
-        }
-    }
-
     internal void OnParentChanged()
     {
         RefreshActive();
         engine.Widgets.MarkLayoutChanged();
     }
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        components.Remove(component);
+        transform.RemoveFollower(component);
+    }
 
     internal void MarkDestroyed()
     {

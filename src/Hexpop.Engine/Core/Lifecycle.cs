@@ -103,11 +103,11 @@ internal sealed class Lifecycle
         pendingStart.Clear();
     }
 
-    public void RunUpdate() => Run(updates, static b => b.Update());
+    public void RunUpdate() => Run<UpdateCall>(updates);
 
-    public void RunFixedUpdate() => Run(fixedUpdates, static b => b.FixedUpdate());
+    public void RunFixedUpdate() => Run<FixedUpdateCall>(fixedUpdates);
 
-    public void RunLateUpdate() => Run(lateUpdates, static b => b.LateUpdate());
+    public void RunLateUpdate() => Run<LateUpdateCall>(lateUpdates);
 
     public void RaisePause(bool paused) =>
         RunAll(appEvents, b =>
@@ -171,16 +171,26 @@ internal sealed class Lifecycle
         appEvents.Remove(behaviour);
     }
 
-    /// <summary>Calls every started, live behaviour of the list that was there when the walk began.</summary>
-    private void Run(CallList list, Action<Behaviour> call)
+    /// <summary>
+    /// Calls every started, live behaviour of the list that was there when the walk began. The call is a
+    /// struct type argument, so each frame phase compiles to direct calls without a delegate.
+    /// </summary>
+    private void Run<TCall>(CallList list) where TCall : struct, IFrameCall
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = list[i];
-            if (behaviour is { Live: true, Started: true, enabled: true })
+            if (list[i] is not { Live: true, Started: true, enabled: true } behaviour)
             {
-                engine.Guard(behaviour, call);
+                continue;
+            }
+
+            try
+            {
+                default(TCall).Call(behaviour);
+            }
+            catch (Exception error) when (engine.HandleFault(behaviour, error))
+            {
             }
         }
     }
@@ -196,6 +206,26 @@ internal sealed class Lifecycle
                 engine.Guard(behaviour, call);
             }
         }
+    }
+
+    private interface IFrameCall
+    {
+        void Call(Behaviour behaviour);
+    }
+
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public void Call(Behaviour behaviour) => behaviour.Update();
+    }
+
+    private readonly struct FixedUpdateCall : IFrameCall
+    {
+        public void Call(Behaviour behaviour) => behaviour.FixedUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public void Call(Behaviour behaviour) => behaviour.LateUpdate();
     }
 
     /// <summary>An ordered list with lazy removal (slots are nulled and squeezed out later).</summary>

@@ -9,12 +9,20 @@ namespace Hexpop.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Component[] followers = [];
+    private int followerCount;
+    private Component[] inheritedFollowers = [];
+    private int inheritedCount;
+    private bool inheritedStale;
     private Vector3 local;
     private float localAngle;
     private Vector3 scale = Vector3.One;
+    private Matrix3x2 localMatrix = Matrix3x2.Identity;
     private Matrix3x2 world = Matrix3x2.Identity;
     private float worldZ;
+    private float worldAngle;
     private bool dirty = true;
+    private bool localDirty = true;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -34,7 +42,7 @@ public sealed class Transform
         set
         {
             local = value;
-            MarkDirty();
+            MarkLocalDirty();
         }
     }
 
@@ -45,7 +53,7 @@ public sealed class Transform
         set
         {
             localAngle = value;
-            MarkDirty();
+            MarkLocalDirty();
         }
     }
 
@@ -55,7 +63,7 @@ public sealed class Transform
         set
         {
             scale = value;
-            MarkDirty();
+            MarkLocalDirty();
         }
     }
 
@@ -85,7 +93,12 @@ public sealed class Transform
     /// <summary>World rotation about the view axis in degrees.</summary>
     public float rotation
     {
-        get => localAngle + (parent?.rotation ?? 0f);
+        get
+        {
+            Refresh();
+            return worldAngle;
+        }
+
         set => localRotation = value - (parent?.rotation ?? 0f);
     }
 
@@ -144,9 +157,12 @@ public sealed class Transform
             rotation = keepRotation;
         }
 
-        MarkDirty();
+        MarkDirty(inherited: false);
         gameObject.OnParentChanged();
     }
+
+    /// <summary>The static colliders directly under this object that share one physics body, when there are any.</summary>
+    internal ColliderGroup? ColliderGroup { get; set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -205,6 +221,77 @@ public sealed class Transform
 
     public void Translate(Vector3 offset) => position += offset;
 
+    /// <summary>A component of this object that is told of every change (a collider, body, renderer or camera), in component order.</summary>
+    internal void AddFollower(Component component)
+    {
+        if (followerCount == followers.Length)
+        {
+            Array.Resize(ref followers, Math.Max(4, followerCount * 2));
+        }
+
+        followers[followerCount++] = component;
+        inheritedStale = true;
+    }
+
+    internal void RemoveFollower(Component component)
+    {
+        var at = Array.IndexOf(followers, component, 0, followerCount);
+        if (at < 0)
+        {
+            return;
+        }
+
+        followerCount--;
+        Array.Copy(followers, at + 1, followers, at, followerCount - at);
+        followers[followerCount] = null!;
+        inheritedStale = true;
+    }
+
+    /// <summary>A follower's interest in moves from above may have changed (a collider switched or joined a shared body).</summary>
+    internal void FollowersChanged() => inheritedStale = true;
+
+    /// <summary>Tells the followers that the transform (or the object's layer) changed, and the collider group under it that it moved.</summary>
+    internal void NotifyFollowers(bool inherited)
+    {
+        if (inherited)
+        {
+            NotifyInherited();
+        }
+        else
+        {
+            for (var i = 0; i < followerCount; i++)
+            {
+                followers[i].OnTransformChanged(inherited: false);
+            }
+        }
+
+        ColliderGroup?.Moved();
+    }
+
+    /// <summary>Only the followers that act on a move from above are told of one, so a moving board does not visit every switched-off collider.</summary>
+    private void NotifyInherited()
+    {
+        if (inheritedStale)
+        {
+            inheritedCount = 0;
+            Array.Resize(ref inheritedFollowers, followerCount);
+            for (var i = 0; i < followerCount; i++)
+            {
+                if (followers[i].FollowsInheritedMoves)
+                {
+                    inheritedFollowers[inheritedCount++] = followers[i];
+                }
+            }
+
+            inheritedStale = false;
+        }
+
+        for (var i = 0; i < inheritedCount; i++)
+        {
+            inheritedFollowers[i].OnTransformChanged(inherited: true);
+        }
+    }
+
     internal void DetachFromParent()
     {
         parent?.children.Remove(this);
@@ -218,6 +305,7 @@ public sealed class Transform
         return new Vector3(axis.X * cos - axis.Y * sin, axis.X * sin + axis.Y * cos, 0f);
     }
 
+    /// <summary>Brings the cached world values up to date; the local matrix is rebuilt only when the local values changed.</summary>
     private void Refresh()
     {
         if (!dirty)
@@ -225,31 +313,45 @@ public sealed class Transform
             return;
         }
 
-        var localMatrix = Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(localAngle * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(local.X, local.Y);
+        if (localDirty)
+        {
+            localMatrix = Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(localAngle * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(local.X, local.Y);
+            localDirty = false;
+        }
+
         if (parent is null)
         {
             world = localMatrix;
             worldZ = local.Z;
+            worldAngle = localAngle + 0f;
         }
         else
         {
             parent.Refresh();
             world = localMatrix * parent.world;
             worldZ = local.Z + parent.worldZ;
+            worldAngle = localAngle + parent.worldAngle;
         }
 
         dirty = false;
     }
 
-    private void MarkDirty()
+    private void MarkLocalDirty()
+    {
+        localDirty = true;
+        MarkDirty(inherited: false);
+    }
+
+    /// <summary>Marks this transform and everything under it as moved; <paramref name="inherited"/> when the move came from above.</summary>
+    private void MarkDirty(bool inherited)
     {
         dirty = true;
-        gameObject.OnTransformChanged();
-        foreach (var child in children)
+        NotifyFollowers(inherited);
+        for (var i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i].MarkDirty(inherited: true);
         }
     }
 }

@@ -32,6 +32,7 @@ public abstract class Collider2D : Component
             if (isOn != value)
             {
                 isOn = value;
+                transform.FollowersChanged();
                 MarkDirty();
             }
         }
@@ -79,11 +80,27 @@ public abstract class Collider2D : Component
         MarkDirty();
     }
 
-    internal override void OnTransformChanged()
+    /// <summary>
+    /// A switched-off collider is placed afresh when it is switched on again (and one just switched off
+    /// is already queued to leave); a collider on its parent's shared body stays where it is in that
+    /// body when only something above it moved.
+    /// </summary>
+    internal override bool FollowsInheritedMoves => isOn && Binding.Group is null;
+
+    /// <summary>A move matters while the collider has a fixture or wants one.</summary>
+    internal override void OnTransformChanged(bool inherited)
     {
-        if (!engine.Physics.Sync.IsWritingBack(gameObject))
+        var binding = Binding;
+        if (inherited && !FollowsInheritedMoves)
         {
-            MarkDirty();
+            return;
+        }
+
+        var inWorld = binding.Fixture is not null || binding.StaticBody is not null || (isOn && gameObject.activeInHierarchy);
+        var sync = engine.Physics.Sync;
+        if (inWorld && !sync.IsWritingBack(gameObject))
+        {
+            sync.MarkMoved(this);
         }
     }
 

@@ -184,40 +184,71 @@ internal sealed class ContactTracker
         DeliverCollision(new Collision2D(key.First, key.Second, point, normal), contact.Phase);
     }
 
-    private void DeliverTrigger(Collider2D receiver, Collider2D other, ContactPhase phase)
-    {
-        Action<Behaviour> call = phase switch
-        {
-            ContactPhase.Enter => b => b.OnTriggerEnter2D(other),
-            ContactPhase.Stay => b => b.OnTriggerStay2D(other),
-            _ => b => b.OnTriggerExit2D(other),
-        };
-        CallBehaviours(receiver.gameObject, call);
-    }
+    private void DeliverTrigger(Collider2D receiver, Collider2D other, ContactPhase phase) =>
+        CallBehaviours(receiver.gameObject, phase, other, null);
 
-    private void DeliverCollision(Collision2D collision, ContactPhase phase)
-    {
-        Action<Behaviour> call = phase switch
-        {
-            ContactPhase.Enter => b => b.OnCollisionEnter2D(collision),
-            ContactPhase.Stay => b => b.OnCollisionStay2D(collision),
-            _ => b => b.OnCollisionExit2D(collision),
-        };
-        CallBehaviours(collision.otherCollider.gameObject, call);
-    }
+    private void DeliverCollision(Collision2D collision, ContactPhase phase) =>
+        CallBehaviours(collision.otherCollider.gameObject, phase, collision.collider, collision);
 
     /// <summary>Calls every live behaviour of the object that takes contact calls, in component order.</summary>
-    private void CallBehaviours(GameObject go, Action<Behaviour> call)
+    private void CallBehaviours(GameObject go, ContactPhase phase, Collider2D other, Collision2D? collision)
     {
         var components = go.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is Behaviour { Live: true, IsDestroyed: false } behaviour
-                && (behaviour.Hooks & BehaviourHooks.Contacts) != 0)
+            if (components[i] is not Behaviour { Live: true, IsDestroyed: false } behaviour
+                || (behaviour.Hooks & BehaviourHooks.Contacts) == 0)
             {
-                engine.Guard(behaviour, call);
+                continue;
             }
+
+            try
+            {
+                Call(behaviour, phase, other, collision);
+            }
+            catch (Exception error) when (engine.HandleFault(behaviour, error))
+            {
+            }
+        }
+    }
+
+    /// <summary>The trigger call of the phase, or the collision call when there is a collision.</summary>
+    private static void Call(Behaviour behaviour, ContactPhase phase, Collider2D other, Collision2D? collision)
+    {
+        if (collision is not null)
+        {
+            Collide(behaviour, phase, collision);
+            return;
+        }
+
+        switch (phase)
+        {
+            case ContactPhase.Enter:
+                behaviour.OnTriggerEnter2D(other);
+                break;
+            case ContactPhase.Stay:
+                behaviour.OnTriggerStay2D(other);
+                break;
+            default:
+                behaviour.OnTriggerExit2D(other);
+                break;
+        }
+    }
+
+    private static void Collide(Behaviour behaviour, ContactPhase phase, Collision2D collision)
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter:
+                behaviour.OnCollisionEnter2D(collision);
+                break;
+            case ContactPhase.Stay:
+                behaviour.OnCollisionStay2D(collision);
+                break;
+            default:
+                behaviour.OnCollisionExit2D(collision);
+                break;
         }
     }
 

@@ -8,7 +8,8 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Keeps the physics library's bodies and fixtures in step with the components: changes are queued
 /// and applied outside the library's step and callbacks, before each step and before each query;
-/// after a step the bodies' poses are written back to their transforms.
+/// after a step the bodies' poses are written back to their transforms. Static triggers that share a
+/// parent share one body (see <see cref="ColliderGroup"/>), so a scrolling board is one body move.
 /// </summary>
 internal sealed class PhysicsSync
 {
@@ -19,8 +20,11 @@ internal sealed class PhysicsSync
     private readonly List<Rigidbody2D> dirtyBodies = [];
     private readonly List<Collider2D> dirtyColliders = [];
     private readonly List<Rigidbody2D> massBodies = [];
+    private readonly List<ColliderGroup> movedGroups = [];
+    private readonly List<ColliderGroup> emptiedGroups = [];
     private GameObject? writingBack;
     private Body? pairingProbe;
+    private bool pairsPending;
     private bool anyDetached;
     private long nextColliderId;
 
@@ -33,7 +37,7 @@ internal sealed class PhysicsSync
     /// <summary>Every registered rigidbody in creation order (some may be out of the world).</summary>
     public List<Rigidbody2D> Bodies => bodies;
 
-    public bool IsDirty => dirtyBodies.Count > 0 || dirtyColliders.Count > 0;
+    public bool IsDirty => dirtyBodies.Count > 0 || dirtyColliders.Count > 0 || movedGroups.Count > 0;
 
     public void Register(Collider2D collider)
     {
@@ -50,6 +54,22 @@ internal sealed class PhysicsSync
 
     public void MarkDirty(Collider2D collider)
     {
+        collider.Binding.MovedOnly = false;
+        Queue(collider);
+    }
+
+    /// <summary>The collider's object moved (or changed parent or layer); nothing else about it changed.</summary>
+    public void MarkMoved(Collider2D collider)
+    {
+        if (!collider.Binding.Queued)
+        {
+            collider.Binding.MovedOnly = true;
+            Queue(collider);
+        }
+    }
+
+    private void Queue(Collider2D collider)
+    {
         if (!collider.Binding.Queued)
         {
             collider.Binding.Queued = true;
@@ -63,6 +83,16 @@ internal sealed class PhysicsSync
         {
             body.Queued = true;
             dirtyBodies.Add(body);
+        }
+    }
+
+    /// <summary>The group's parent (or something above it) moved: its body follows at the next sync.</summary>
+    public void MarkMoved(ColliderGroup group)
+    {
+        if (!group.Queued)
+        {
+            group.Queued = true;
+            movedGroups.Add(group);
         }
     }
 
@@ -98,13 +128,26 @@ internal sealed class PhysicsSync
         }
 
         dirtyBodies.Clear();
+        for (var i = 0; i < movedGroups.Count; i++)
+        {
+            var group = movedGroups[i];
+            group.Queued = false;
+            pairsPending |= !group.IsEmpty && group.Follow();
+        }
+
+        movedGroups.Clear();
         for (var i = 0; i < dirtyColliders.Count; i++)
         {
-            dirtyColliders[i].Binding.Queued = false;
-            ApplyCollider(dirtyColliders[i]);
+            var collider = dirtyColliders[i];
+            collider.Binding.Queued = false;
+            if (!(collider.Binding.MovedOnly && Shift(collider)))
+            {
+                ApplyCollider(collider);
+            }
         }
 
         dirtyColliders.Clear();
+        DropEmptyGroups();
         ApplyMasses();
         FindNewPairs();
         DropDetached();
@@ -195,7 +238,7 @@ internal sealed class PhysicsSync
         if (body.BodyType != kind)
         {
             body.BodyType = kind;
-            pairingProbe = body;
+            pairsPending = true;
         }
 
         body.FixedRotation = rigidbody.fixedRotation;
@@ -204,7 +247,7 @@ internal sealed class PhysicsSync
         {
             var (position, angle) = Pose(rigidbody.transform);
             body.SetTransformIgnoreContacts(ref position, angle);
-            pairingProbe = body;
+            pairsPending = true;
         }
 
         rigidbody.PoseDirty = false;
@@ -237,11 +280,6 @@ internal sealed class PhysicsSync
 
         world.Remove(body);
         rigidbody.Body = null;
-        if (ReferenceEquals(pairingProbe, body))
-        {
-            pairingProbe = null;
-        }
-
         MarkCollidersOf(rigidbody.gameObject);
     }
 
@@ -254,6 +292,24 @@ internal sealed class PhysicsSync
                 MarkDirty(collider);
             }
         }
+    }
+
+    /// <summary>
+    /// A collider on its group's body that only moved, still under the same parent at the same scale and
+    /// layer: its shape shifts within the body. Anything else takes the full path.
+    /// </summary>
+    private bool Shift(Collider2D collider)
+    {
+        var binding = collider.Binding;
+        var t = collider.transform;
+        if (binding.Group is not { } group || !ReferenceEquals(t.parent, group.Parent.transform) || !ColliderGroup.Takes(collider)
+            || binding.BuiltScale != Scale(t) || binding.BuiltLayer != collider.gameObject.layer)
+        {
+            return false;
+        }
+
+        pairsPending |= group.Replace(collider);
+        return true;
     }
 
     private void ApplyCollider(Collider2D collider)
@@ -277,6 +333,10 @@ internal sealed class PhysicsSync
         {
             BuildFixture(collider, host, scale);
         }
+        else if (binding.Group is { } group && group.Replace(collider))
+        {
+            pairsPending = true;
+        }
 
         var layer = collider.gameObject.layer;
         if (binding.FilterDirty || binding.BuiltLayer != layer)
@@ -296,14 +356,14 @@ internal sealed class PhysicsSync
         var rigidbody = live ? collider.gameObject.GetComponent<Rigidbody2D>() : null;
         if (!live || rigidbody is not null)
         {
-            if (binding.StaticBody is { } unused)
-            {
-                world.Remove(unused);
-                binding.StaticBody = null;
-                binding.Fixture = null;
-            }
-
+            DropOwnBody(binding);
             return rigidbody?.Body;
+        }
+
+        if (ColliderGroup.Takes(collider) && collider.transform.parent is { } parent)
+        {
+            DropOwnBody(binding);
+            return GroupUnder(parent.gameObject).Body;
         }
 
         var (position, angle) = Pose(collider.transform);
@@ -316,16 +376,48 @@ internal sealed class PhysicsSync
         else if (body.Position != position || body.Rotation != angle)
         {
             body.SetTransformIgnoreContacts(ref position, angle);
-            pairingProbe = body;
+            pairsPending = true;
         }
 
         return body;
     }
 
+    private void DropOwnBody(ColliderBinding binding)
+    {
+        if (binding.StaticBody is { } unused)
+        {
+            world.Remove(unused);
+            binding.StaticBody = null;
+            binding.Fixture = null;
+        }
+    }
+
+    private ColliderGroup GroupUnder(GameObject parent)
+    {
+        if (parent.transform.ColliderGroup is { } group)
+        {
+            return group;
+        }
+
+        var (position, angle) = Pose(parent.transform);
+        var body = world.CreateBody(position, angle, BodyType.Static);
+        group = new ColliderGroup(this, world.ContactManager.BroadPhase, parent, body);
+        body.Tag = group;
+        parent.transform.ColliderGroup = group;
+        return group;
+    }
+
     private void BuildFixture(Collider2D collider, Body host, Vector2 scale)
     {
         var binding = collider.Binding;
-        var fixture = host.CreateFixture(collider.CreateShape(scale, out var centre));
+        var shape = collider.CreateShape(scale, out var centre);
+        var group = host.Tag as ColliderGroup;
+        if (group is not null)
+        {
+            shape = group.Join(collider, shape, ref centre);
+        }
+
+        var fixture = host.CreateFixture(shape);
         fixture.IsSensor = collider.isTrigger;
         fixture.Friction = collider.friction;
         fixture.Restitution = collider.bounciness;
@@ -340,6 +432,8 @@ internal sealed class PhysicsSync
         {
             QueueMass(rigidbody);
         }
+
+        group?.Joined(fixture);
     }
 
     private void RemoveFixture(Collider2D collider, Fixture fixture)
@@ -351,6 +445,29 @@ internal sealed class PhysicsSync
         {
             QueueMass(rigidbody);
         }
+        else if (host.Tag is ColliderGroup group)
+        {
+            group.Leave(collider);
+            if (group.IsEmpty)
+            {
+                emptiedGroups.Add(group);
+            }
+        }
+    }
+
+    /// <summary>Groups left without members by this sync are taken out of the world, unless a collider joined again.</summary>
+    private void DropEmptyGroups()
+    {
+        foreach (var group in emptiedGroups)
+        {
+            if (group.IsEmpty && ReferenceEquals(group.Parent.transform.ColliderGroup, group))
+            {
+                world.Remove(group.Body);
+                group.Parent.transform.ColliderGroup = null;
+            }
+        }
+
+        emptiedGroups.Clear();
     }
 
     private void QueueMass(Rigidbody2D rigidbody)
@@ -377,16 +494,19 @@ internal sealed class PhysicsSync
     }
 
     /// <summary>
-    /// Bodies moved without contact updates are paired now (one library call finds the pairs of every
-    /// moved proxy), so the next step already sees their contacts.
+    /// Bodies and shapes moved without contact updates are paired now, so the next step already sees
+    /// their contacts: setting the pose of an empty body makes the library pair every proxy moved since.
     /// </summary>
     private void FindNewPairs()
     {
-        if (pairingProbe is { } probe)
+        if (!pairsPending)
         {
-            pairingProbe = null;
-            probe.SetTransform(probe.Position, probe.Rotation);
+            return;
         }
+
+        pairsPending = false;
+        pairingProbe ??= world.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
+        pairingProbe.SetTransform(pairingProbe.Position, pairingProbe.Rotation);
     }
 
     private void DropDetached()
@@ -401,13 +521,13 @@ internal sealed class PhysicsSync
         colliders.RemoveAll(c => c.Binding.Detached && c.Binding.Fixture is null);
     }
 
-    private static (AetherVector2 Position, float Angle) Pose(Transform t)
+    internal static (AetherVector2 Position, float Angle) Pose(Transform t)
     {
         var at = t.position;
         return (new AetherVector2(at.X, at.Y), t.rotation * PhysicsConvert.DegreesToRadians);
     }
 
-    private static Vector2 Scale(Transform t)
+    internal static Vector2 Scale(Transform t)
     {
         var s = t.lossyScale;
         return new Vector2(s.X, s.Y);

@@ -169,7 +169,7 @@ public sealed class Rigidbody2D : Component
         engine.Physics.Sync.MarkDirty(this);
     }
 
-    internal override void OnTransformChanged()
+    internal override void OnTransformChanged(bool inherited)
     {
         if (!engine.Physics.Sync.IsWritingBack(gameObject))
         {

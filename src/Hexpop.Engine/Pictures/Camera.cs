@@ -54,5 +54,5 @@ public sealed class Camera : Component
 
     internal override void OnAttached() => engine.SetMainCamera(this);
 
-    internal override void OnTransformChanged() => engine.Render.BumpAll();
+    internal override void OnTransformChanged(bool inherited) => engine.Render.BumpAll();
 }

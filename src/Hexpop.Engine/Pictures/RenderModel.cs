@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Hexpop.Engine;
 
 /// <summary>
@@ -7,7 +9,9 @@ namespace Hexpop.Engine;
 public sealed class RenderModel
 {
     private readonly List<SpriteRenderer> renderers = [];
-    private readonly Dictionary<int, long> layerVersions = [];
+    /// <summary>Sorting layers 0 to 31 keep their versions here, the rest in <see cref="otherLayerVersions"/>: a moving board bumps a layer per renderer.</summary>
+    private readonly long[] layerVersions = new long[32];
+    private readonly Dictionary<int, long> otherLayerVersions = [];
     private readonly HashSet<int> cachedLayers = [];
     private bool holes;
     private long allVersion;
@@ -32,7 +36,8 @@ public sealed class RenderModel
     public void MarkLayerCached(int sortingLayer) => cachedLayers.Add(sortingLayer);
 
     /// <summary>Grows whenever a renderer on the layer changes, or the camera moves.</summary>
-    public long LayerVersion(int sortingLayer) => layerVersions.GetValueOrDefault(sortingLayer) + allVersion;
+    public long LayerVersion(int sortingLayer) =>
+        ((uint)sortingLayer < (uint)layerVersions.Length ? layerVersions[sortingLayer] : otherLayerVersions.GetValueOrDefault(sortingLayer)) + allVersion;
 
     internal void Add(SpriteRenderer renderer) => renderers.Add(renderer);
 
@@ -42,8 +47,17 @@ public sealed class RenderModel
         allVersion++;
     }
 
-    internal void Bump(int sortingLayer) =>
-        layerVersions[sortingLayer] = layerVersions.GetValueOrDefault(sortingLayer) + 1;
+    internal void Bump(int sortingLayer)
+    {
+        if ((uint)sortingLayer < (uint)layerVersions.Length)
+        {
+            layerVersions[sortingLayer]++;
+        }
+        else
+        {
+            CollectionsMarshal.GetValueRefOrAddDefault(otherLayerVersions, sortingLayer, out _)++;
+        }
+    }
 
     internal void BumpAll() => allVersion++;
 }

@@ -11,6 +11,7 @@ public sealed class SpriteRenderer : Component
     private int order;
     private bool visible = true;
     private Vector2 drawSize;
+    private RenderModel? model;
 
     public Sprite? sprite
     {
@@ -67,11 +68,15 @@ public sealed class SpriteRenderer : Component
     /// <summary>The world size at scale 1.</summary>
     public Vector2 WorldSize => drawSize != Vector2.Zero ? drawSize : picture?.worldSize ?? Vector2.Zero;
 
-    internal override void OnAttached() => engine.Render.Add(this);
+    internal override void OnAttached()
+    {
+        model = engine.Render;
+        model.Add(this);
+    }
 
     internal override void OnDetached() => engine.Render.Remove();
 
-    internal override void OnTransformChanged() => Changed();
+    internal override void OnTransformChanged(bool inherited) => Changed();
 
     internal override void OnActiveChanged(bool active) => Changed();
 
@@ -86,5 +91,5 @@ public sealed class SpriteRenderer : Component
         Changed();
     }
 
-    private void Changed() => engine.Render.Bump(layerIndex);
+    private void Changed() => model!.Bump(layerIndex);
 }

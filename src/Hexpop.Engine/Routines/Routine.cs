@@ -5,12 +5,14 @@ namespace Hexpop.Engine;
 /// <summary>A running timed routine: an iterator whose yields are waits. Yielding a routine waits for it.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    /// <summary>The iterator running now; the ones it was nested in wait below, kept only once a routine nests.</summary>
+    private IEnumerator? running;
+    private Stack<IEnumerator>? waiting;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
         Owner = owner;
-        stack.Push(body);
+        running = body;
     }
 
     public bool IsDone { get; private set; }
@@ -28,7 +30,8 @@ public sealed class Routine
     internal void Finish()
     {
         IsDone = true;
-        stack.Clear();
+        running = null;
+        waiting?.Clear();
         Condition = null;
     }
 
@@ -38,11 +41,11 @@ public sealed class Routine
     /// </summary>
     internal bool Step(out object? yielded)
     {
-        while (!IsDone && stack.TryPeek(out var top))
+        while (!IsDone && running is { } top)
         {
             if (!top.MoveNext())
             {
-                stack.TryPop(out _);
+                running = waiting is { Count: > 0 } ? waiting.Pop() : null;
             }
             else if (IsDone)
             {
@@ -50,7 +53,8 @@ public sealed class Routine
             }
             else if (top.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (waiting ??= new()).Push(top);
+                running = nested;
             }
             else
             {

@@ -9,7 +9,9 @@ namespace Hexpop.Engine;
 /// Kinds: 0 integer (stored as an integer), 1 float (stored as the double of the float; NaN is
 /// stored as NULL), 2 text. Reading a key under another kind than it was written with answers
 /// the default. Every write is committed when it returns (WAL, synchronous NORMAL), so values
-/// survive the process being killed. Not thread-safe: use it from one thread.
+/// survive the process being killed. Values read or written are remembered, so reading a key
+/// again (as the game does every frame) does not go to the file; the store is the only writer of
+/// its file. Not thread-safe: use it from one thread.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class KeyValueStore : IDisposable
     private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
+    private readonly Dictionary<string, Stored?> known = new(StringComparer.Ordinal);
     private bool disposed;
 
     private KeyValueStore(SqliteConnection connection)
@@ -76,40 +79,27 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
-    public bool HasKey(string key)
-    {
-        using var reader = Find(key);
-        return reader is not null;
-    }
+    public bool HasKey(string key) => Find(key) is not null;
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        using var reader = Find(key, Kind.Int);
-        if (reader is null || reader.IsDBNull(1))
+        if (Find(key, Kind.Int) is not { Value: long stored })
         {
             return defaultValue;
         }
 
-        var stored = reader.GetInt64(1);
         return stored is >= int.MinValue and <= int.MaxValue ? (int)stored : defaultValue;
     }
 
-    public float GetFloat(string key, float defaultValue = 0f)
+    public float GetFloat(string key, float defaultValue = 0f) => Find(key, Kind.Float) switch
     {
-        using var reader = Find(key, Kind.Float);
-        if (reader is null)
-        {
-            return defaultValue;
-        }
+        null => defaultValue,
+        { Value: double stored } => (float)stored,
+        _ => float.NaN,
+    };
 
-        return reader.IsDBNull(1) ? float.NaN : (float)reader.GetDouble(1);
-    }
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        using var reader = Find(key, Kind.Text);
-        return reader is null || reader.IsDBNull(1) ? defaultValue : reader.GetString(1);
-    }
+    public string GetString(string key, string defaultValue = "") =>
+        Find(key, Kind.Text) is { Value: string stored } ? stored : defaultValue;
 
     public void SetInt(string key, int value) => Write(key, Kind.Int, (long)value);
 
@@ -117,18 +107,22 @@ public sealed class KeyValueStore : IDisposable
     public void SetFloat(string key, float value) =>
         Write(key, Kind.Float, float.IsNaN(value) ? DBNull.Value : (double)value);
 
+    /// <summary>Text is read back from the file once, as SQLite may keep it slightly differently (a lone surrogate, say).</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Write(key, Kind.Text, value);
+        known.Remove(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        known.Remove(key);
         delete.Parameters["$key"].Value = key;
         delete.ExecuteNonQuery();
+        known[key] = null;
     }
 
     /// <summary>Kept for callers that save explicitly; every write is already committed.</summary>
@@ -205,28 +199,53 @@ public sealed class KeyValueStore : IDisposable
         return command;
     }
 
-    private SqliteDataReader? Find(string key, Kind? kind = null)
+    /// <summary>The key's row (of that kind, when one is given), or null.</summary>
+    private Stored? Find(string key, Kind? kind = null)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        select.Parameters["$key"].Value = key;
-        var reader = select.ExecuteReader(CommandBehavior.SingleRow);
-        if (reader.Read() && (kind is null || reader.GetInt64(0) == (long)kind))
+        if (!known.TryGetValue(key, out var stored))
         {
-            return reader;
+            stored = Load(key);
+            known[key] = stored;
         }
 
-        reader.Dispose();
-        return null;
+        return stored is { } row && (kind is null || row.Kind == (long)kind) ? row : null;
+    }
+
+    /// <summary>Reads a row as the getters of its kind read it: integer, double or text; NULL as null.</summary>
+    private Stored? Load(string key)
+    {
+        select.Parameters["$key"].Value = key;
+        using var reader = select.ExecuteReader(CommandBehavior.SingleRow);
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        var kind = reader.GetInt64(0);
+        object? value = reader.IsDBNull(1) ? null : kind switch
+        {
+            (long)Kind.Int => reader.GetInt64(1),
+            (long)Kind.Float => reader.GetDouble(1),
+            (long)Kind.Text => reader.GetString(1),
+            _ => null,
+        };
+        return new Stored(kind, value);
     }
 
     private void Write(string key, Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        known.Remove(key);
         upsert.Parameters["$key"].Value = key;
         upsert.Parameters["$kind"].Value = (long)kind;
         upsert.Parameters["$value"].Value = value;
         upsert.ExecuteNonQuery();
+        known[key] = new Stored((long)kind, value is DBNull ? null : value);
     }
+
+    /// <summary>A row as read: its kind and its value (long, double or string; null for NULL).</summary>
+    private readonly record struct Stored(long Kind, object? Value);
 }

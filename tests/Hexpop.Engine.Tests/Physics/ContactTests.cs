@@ -139,6 +139,43 @@ public class ContactTests
         Assert.Equal(expected, scene.CallsOf(watcher));
     }
 
+    /// <summary>
+    /// A board of trigger cells scrolls down over balls at rest, as the play board does: the cell above
+    /// a ball enters it on the first step that ends in overlap and exits on the first that ends apart,
+    /// however the cells' shared body moved in between.
+    /// </summary>
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    public void Cells_of_a_scrolling_board_enter_and_exit_a_ball_at_rest_when_they_reach_and_leave_it(RigidbodyType2D ball)
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board").transform;
+        for (var col = -2; col <= 2; col++)
+        {
+            scene.Circle(col == 0 ? "cell" : $"cell {col}", col, 2f, 0.3f, trigger: true).transform.SetParent(board);
+        }
+
+        PhysicsScene.Body(scene.Circle("ball", 0f, 0f, 0.2f), ball);
+        var enteredAt = float.NaN;
+        scene.Record(scene.Physics.OverlapPoint(new Vector2(0f, 2f))!).OnEnter = _ => enteredAt = board.position.Y;
+
+        var exitedAt = float.NaN;
+        for (var frame = 0; frame < 300 && float.IsNaN(exitedAt); frame++)
+        {
+            board.position += new Vector3(0f, -0.013f, 0f);
+            scene.Frames();
+            if (scene.PhasesOf("cell").EndsWith("TriggerExit ball", StringComparison.Ordinal))
+            {
+                exitedAt = board.position.Y;
+            }
+        }
+
+        Assert.Equal("TriggerEnter ball | TriggerStay ball | TriggerExit ball", scene.PhasesOf("cell"));
+        Assert.InRange(2f + enteredAt, 0.5f - 0.013f, 0.5f);
+        Assert.InRange(2f + exitedAt, -0.5f - 0.013f, -0.5f);
+    }
+
     [Fact]
     public void A_collider_switched_back_on_enters_again()
     {

@@ -117,6 +117,57 @@ public class QueryTests
         Assert.False(box.OverlapPoint(new Vector2(1f, 1f)));
     }
 
+    /// <summary>
+    /// Trigger cells under a board share one body that follows the board. The board creeps in steps
+    /// smaller than the cells' broad-phase room, jumps, turns and grows; one cell rocks under it and a
+    /// bar turns upright halfway. After every move a ray from halfway to each cell's left neighbour meets
+    /// that cell first, at the distance its edge is from there, and the bar is found along its length
+    /// but not across it.
+    /// </summary>
+    [Fact]
+    public void Triggers_under_a_moving_board_are_met_where_they_are_after_every_move()
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board").transform;
+        var cells = new List<Collider2D>();
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = 0; col < 5; col++)
+            {
+                Collider2D cell = (row + col) % 2 == 0
+                    ? scene.Box($"box {row},{col}", col, -row, 0.6f, 0.6f, Cells, trigger: true)
+                    : scene.Circle($"circle {row},{col}", col, -row, 0.3f, Cells, trigger: true);
+                cell.transform.SetParent(board);
+                cells.Add(cell);
+            }
+        }
+
+        var bar = scene.Box("bar", 2f, 1f, 0.6f, 0.2f, Cells, trigger: true).transform;
+        bar.SetParent(board);
+        var rocker = cells[7].transform;
+        for (var step = 0; step < 60; step++)
+        {
+            board.position += new Vector3(0.003f * step, -0.011f, 0f);
+            board.position += step == 20 ? new Vector3(-4f, 9f, 0f) : Vector3.Zero;
+            board.localRotation = step < 30 ? 0f : 30f;
+            board.localScale = step < 40 ? Vector3.One : new Vector3(1.5f, 1.5f, 1f);
+            bar.localRotation = step < 45 ? 0f : 90f;
+            rocker.localPosition += new Vector3(0f, step % 2 == 0 ? 0.05f : -0.05f, 0f);
+
+            foreach (var cell in cells)
+            {
+                var from = board.TransformPoint(cell.transform.localPosition - new Vector3(0.5f, 0f, 0f));
+                var along = board.right;
+                var hit = scene.Physics.Raycast(new Vector2(from.X, from.Y), new Vector2(along.X, along.Y), 1f);
+                Assert.Same(cell, hit.collider);
+                Assert.Equal(0.2f * board.localScale.X, hit.distance, 3);
+            }
+
+            Assert.Same(bar.gameObject, FoundAt(scene, bar.TransformPoint(new Vector3(0.25f, 0f, 0f)))?.gameObject);
+            Assert.Null(FoundAt(scene, bar.TransformPoint(new Vector3(0f, 0.2f, 0f))));
+        }
+    }
+
     [Fact]
     public void RaycastAll_lists_hits_nearest_first_with_points_normals_distances_and_fractions()
     {
@@ -170,4 +221,6 @@ public class QueryTests
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+
+    private static Collider2D? FoundAt(PhysicsScene scene, Vector3 point) => scene.Physics.OverlapPoint(new Vector2(point.X, point.Y));
 }

@@ -71,6 +71,21 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(value, reopened.GetString("s", "default"));
     }
 
+    /// <summary>Reads are served from memory once a key is known; they must still answer what the file holds.</summary>
+    [Fact]
+    public void TextTheFileKeepsDifferentlyReadsTheSameBeforeAndAfterReopen()
+    {
+        string before;
+        using (var store = Open())
+        {
+            store.SetString("s", "lone \uD800 surrogate");
+            before = store.GetString("s");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(reopened.GetString("s"), before);
+    }
+
     [Theory]
     [InlineData(Kind.Int, Kind.Float)]
     [InlineData(Kind.Int, Kind.Text)]
