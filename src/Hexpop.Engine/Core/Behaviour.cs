@@ -55,6 +55,12 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => engine.Routines.StopOwnedBy(this);
 
+    /// <summary>
+    /// Takes this behaviour out of the per-frame Update calls until it is next switched off and on:
+    /// for one of many that can tell it has nothing to do each frame.
+    /// </summary>
+    protected void StopFrameUpdates() => engine.Lifecycle.StopUpdates(this);
+
     /// <summary>Runs an action after a delay in game time.</summary>
     public Routine Invoke(Action action, float seconds) => StartRoutine(InvokeAfter(action, seconds));
 

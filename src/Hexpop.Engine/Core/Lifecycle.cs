@@ -154,6 +154,8 @@ internal sealed class Lifecycle
         appEvents.Compact();
     }
 
+    public void StopUpdates(Behaviour behaviour) => updates.Remove(behaviour);
+
     private void Register(Behaviour behaviour)
     {
         var hooks = behaviour.Hooks;

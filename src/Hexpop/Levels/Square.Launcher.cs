@@ -44,13 +44,29 @@ public sealed partial class Square
         First,
     }
 
-    private Slot LauncherSlot => thisName switch
+    private string? slotOf;
+    private Slot slot;
+
+    /// <summary>The slot this cell's name makes it; worked out again only when the name changes, as every board cell asks each frame.</summary>
+    private Slot LauncherSlot
     {
-        CatapultName => Slot.Catapult,
-        SecondName => Slot.Second,
-        FirstName => Slot.First,
-        _ => Slot.None,
-    };
+        get
+        {
+            if (!ReferenceEquals(slotOf, thisName))
+            {
+                slotOf = thisName;
+                slot = thisName switch
+                {
+                    CatapultName => Slot.Catapult,
+                    SecondName => Slot.Second,
+                    FirstName => Slot.First,
+                    _ => Slot.None,
+                };
+            }
+
+            return slot;
+        }
+    }
 
     /// <summary>On "boxCatapult": shows the aim-booster highlight while the booster is on.</summary>
     public void CheckAimBoost()
@@ -75,17 +91,23 @@ public sealed partial class Square
 
     protected override void Update()
     {
-        var slot = LauncherSlot;
-        if (slot == Slot.None || waitForAnim)
+        var current = LauncherSlot;
+        if (current == Slot.None)
+        {
+            StopFrameUpdates();
+            return;
+        }
+
+        if (waitForAnim)
         {
             return;
         }
 
         if (!busy.Alive())
         {
-            Refill(slot);
+            Refill(current);
         }
-        else if (HasLeft(slot, busy!))
+        else if (HasLeft(current, busy!))
         {
             busy = null;
         }

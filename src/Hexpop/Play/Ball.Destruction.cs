@@ -409,6 +409,7 @@ public sealed partial class Ball
         }
 
         falling = true;
+        Colours.WatchFall();
     }
 
     /// <summary>Adds the points to the score and shows them floating where the ball went.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Levels;
 
@@ -7,6 +8,8 @@ namespace Hexpop.Play;
 public sealed class ColorManager : Behaviour
 {
     public const float LostBelow = -16f;
+
+    private Routine? watch;
 
     /// <summary>The ball becomes the plain catalogue ball of colour <paramref name="color"/>.</summary>
     public void SetColor(ItemColor color)
@@ -32,12 +35,16 @@ public sealed class ColorManager : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// From the start of the ball's fall, removes it once it is at or below <see cref="LostBelow"/> with
+    /// no parent: a ball that missed every pot. Only falling balls are watched, not every board ball each frame.
+    /// </summary>
+    public void WatchFall() => watch ??= StartRoutine(Lost());
+
+    private IEnumerator Lost()
     {
-        if (transform.position.Y <= LostBelow && transform.parent is null)
-        {
-            engine.Destroy(gameObject);
-        }
+        yield return new WaitUntil(() => transform.parent is null && transform.position.Y <= LostBelow);
+        engine.Destroy(gameObject);
     }
 
     private static ItemKind? Plain(ItemColor color) =>

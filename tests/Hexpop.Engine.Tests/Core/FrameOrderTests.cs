@@ -63,6 +63,23 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_behaviour_that_stops_its_updates_gets_no_more_until_switched_off_and_on_and_keeps_its_other_calls()
+    {
+        var engine = new GameEngine();
+        var quiet = engine.CreateObject("quiet").AddComponent<QuietAfterFirstUpdate>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            engine.Tick(Step);
+        }
+
+        Assert.Equal((1, 3), (quiet.Updates, quiet.LateUpdates));
+        quiet.enabled = false;
+        quiet.enabled = true;
+        engine.Tick(Step);
+        Assert.Equal((2, 4), (quiet.Updates, quiet.LateUpdates));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_children_and_reactivating_enables_them()
     {
         var engine = new GameEngine();
@@ -212,5 +229,20 @@ public sealed class FrameOrderTests
                 engine.CreateObject("made").AddComponent<Probe>();
             }
         }
+    }
+
+    private sealed class QuietAfterFirstUpdate : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        public int LateUpdates { get; private set; }
+
+        protected internal override void Update()
+        {
+            Updates++;
+            StopFrameUpdates();
+        }
+
+        protected internal override void LateUpdate() => LateUpdates++;
     }
 }

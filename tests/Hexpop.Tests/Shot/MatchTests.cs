@@ -151,6 +151,18 @@ public sealed class MatchTests
         Assert.Equal(10, mainscript.Score);
     }
 
+    [Fact]
+    public void A_falling_ball_below_every_pot_is_removed_without_points()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 4)));
+        var ball = board.At(1, 4)!;
+        ball.StartFall();
+        ball.transform.position = new Vector3(0.9f, -15.5f, ball.transform.position.Z);
+        board.Scene.Host.Until(() => !ball.Alive(), 3f, "the lost ball goes");
+
+        Assert.Equal(0, mainscript.Score);
+    }
+
     private static List<string> PopupTexts(ShotBoard board) =>
         board.Scene.Engine.Objects
             .Where(o => o.name == ScorePopup.TemplateName)
