@@ -19,6 +19,9 @@ namespace Hexpop.Engine;
 /// that had to move ahead along the way the body has been going, and fattens afresh any proxy whose
 /// shape came near the edge of its bounds, so walks stay rare while the board scrolls. Trigger proxies
 /// only decide which pairs the library looks at (overlaps are tested exactly), so their bounds are free.
+/// A walk moves the proxies in the library's tree without queueing each for the pair search: pairs
+/// of two static bodies are never kept, so the dynamic bodies' proxies are queued instead, which finds
+/// the same new contacts with a handful of searches in place of one per member.
 /// </remarks>
 internal sealed class ColliderGroup
 {
@@ -36,6 +39,7 @@ internal sealed class ColliderGroup
 
     private readonly PhysicsSync sync;
     private readonly IBroadPhase broadPhase;
+    private readonly DynamicTree<FixtureProxy> tree;
     private readonly List<Collider2D> members = [];
     private bool resync = true;
     private AetherVector2 syncedAt;
@@ -49,6 +53,7 @@ internal sealed class ColliderGroup
     {
         sync = owner;
         broadPhase = proxies;
+        tree = LibraryInternals.TreeOf(proxies);
         Parent = parent;
         Body = body;
         BuiltScale = PhysicsSync.Scale(parent.transform);
@@ -174,7 +179,7 @@ internal sealed class ColliderGroup
         broadPhase.MoveProxy(proxy, ref box, AetherVector2.Zero);
         if (Body.Rotation == syncedAngle)
         {
-            Tighten(proxy, box, xf.p);
+            Tighten(proxy, box, xf.p, quietly: false);
         }
         else
         {
@@ -263,15 +268,40 @@ internal sealed class ColliderGroup
         syncedAt = xf.p;
         syncedAngle = Body.Rotation;
         (slackLeft, slackRight, slackDown, slackUp) = (float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        var moved = false;
         foreach (var member in members)
         {
             var fixture = member.Binding.Fixture!;
+            var proxy = fixture.Proxies[0].ProxyId;
             fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-            broadPhase.MoveProxy(fixture.Proxies[0].ProxyId, ref box, ahead);
-            Tighten(fixture.Proxies[0].ProxyId, box, xf.p);
+            moved |= tree.MoveProxy(proxy, ref box, ahead);
+            moved |= Tighten(proxy, box, xf.p, quietly: true);
         }
 
         resync = false;
+        if (moved)
+        {
+            QueueDynamicProxies();
+        }
+    }
+
+    /// <summary>Queues every proxy of a dynamic body for the next pair search: the only pairs a static body's moved shapes can make.</summary>
+    private void QueueDynamicProxies()
+    {
+        var bodies = Body.World.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i] is { BodyType: BodyType.Dynamic } body)
+            {
+                foreach (var fixture in body.FixtureList)
+                {
+                    for (var child = 0; child < fixture.ProxyCount; child++)
+                    {
+                        broadPhase.TouchProxy(fixture.Proxies[child].ProxyId);
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>The way the body went since the last walk, at most <see cref="MaxAhead"/> along each axis.</summary>
@@ -289,14 +319,19 @@ internal sealed class ColliderGroup
 
         Body.GetTransform(out var xf);
         fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-        Tighten(fixture.Proxies[0].ProxyId, box, xf.p);
+        Tighten(fixture.Proxies[0].ProxyId, box, xf.p, quietly: false);
     }
 
-    /// <summary>Narrows the slack to what the shape's bounds <paramref name="box"/> leave inside the proxy's, the body being at <paramref name="at"/>.</summary>
-    private void Tighten(int proxy, AABB box, AetherVector2 at)
+    /// <summary>
+    /// Narrows the slack to what the shape's bounds <paramref name="box"/> leave inside the proxy's, the
+    /// body being at <paramref name="at"/>; answers whether the proxy was fattened afresh (<paramref name="quietly"/>:
+    /// without queueing it for the pair search).
+    /// </summary>
+    private bool Tighten(int proxy, AABB box, AetherVector2 at, bool quietly)
     {
         broadPhase.GetFatAABB(proxy, out var bounds);
-        if (Refatten(proxy, box, bounds))
+        var refattened = Refatten(proxy, box, bounds, quietly);
+        if (refattened)
         {
             broadPhase.GetFatAABB(proxy, out bounds);
         }
@@ -307,13 +342,14 @@ internal sealed class ColliderGroup
         slackRight = Math.Min(slackRight, bounds.UpperBound.X - box.UpperBound.X + dx);
         slackDown = Math.Min(slackDown, box.LowerBound.Y - bounds.LowerBound.Y - dy);
         slackUp = Math.Min(slackUp, bounds.UpperBound.Y - box.UpperBound.Y + dy);
+        return refattened;
     }
 
     /// <summary>
     /// A shape near the edge of its proxy's bounds: reaching just past the bounds on those sides makes the
     /// library fatten the proxy afresh, with room on every side again.
     /// </summary>
-    private bool Refatten(int proxy, AABB box, AABB bounds)
+    private bool Refatten(int proxy, AABB box, AABB bounds, bool quietly)
     {
         var lower = box.LowerBound;
         var upper = box.UpperBound;
@@ -345,7 +381,14 @@ internal sealed class ColliderGroup
         if (near)
         {
             var reach = new AABB(lower, upper);
-            broadPhase.MoveProxy(proxy, ref reach, AetherVector2.Zero);
+            if (quietly)
+            {
+                tree.MoveProxy(proxy, ref reach, AetherVector2.Zero);
+            }
+            else
+            {
+                broadPhase.MoveProxy(proxy, ref reach, AetherVector2.Zero);
+            }
         }
 
         return near;

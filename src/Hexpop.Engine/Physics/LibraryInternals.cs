@@ -9,9 +9,9 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Hexpop.Engine;
 
 /// <summary>
-/// The two places where the sync reaches into the physics library's own fields, to skip work the
-/// library's public calls would do for nothing. Both keep the library's state exactly as those calls
-/// would leave it.
+/// The places where the sync reaches into the physics library's own fields, to skip work the
+/// library's public calls would do for nothing. Each keeps the library's state as those calls would
+/// leave it (the broad phase's tree is moved only by callers that queue the pair search themselves).
 /// </summary>
 internal static class LibraryInternals
 {
@@ -53,6 +53,10 @@ internal static class LibraryInternals
         }
     }
 
+    /// <summary>The broad phase's tree, whose proxy moves do not queue the moved proxy for the pair search.</summary>
+    public static DynamicTree<FixtureProxy> TreeOf(IBroadPhase broadPhase) =>
+        TreeAccess<FixtureProxy>.Tree((DynamicTreeBroadPhase<FixtureProxy>)broadPhase);
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_xf")]
     private static extern ref AetherTransform PoseOf(Body body);
 
@@ -61,4 +65,11 @@ internal static class LibraryInternals
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
     private static extern ref AetherVector2[] CornersOf(ref DistanceProxy proxy);
+
+    /// <summary>Fields of a generic library type are reached through an accessor of the same generic shape.</summary>
+    private static class TreeAccess<TNode> where TNode : struct
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_tree")]
+        public static extern ref DynamicTree<TNode> Tree(DynamicTreeBroadPhase<TNode> broadPhase);
+    }
 }

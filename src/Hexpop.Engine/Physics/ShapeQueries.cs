@@ -22,7 +22,8 @@ internal sealed class ShapeQueries
 
     private static readonly Comparison<RayHit> RayHitOrder = Compare;
     private readonly World world;
-    private readonly QueryReportFixtureDelegate overlapVisit;
+    private readonly DynamicTree<FixtureProxy> tree;
+    private readonly BroadPhaseQueryCallback overlapVisit;
     private readonly RayCastReportFixtureDelegate rayVisit;
     private Hit[] overlapHits = new Hit[16];
     private int overlapCount;
@@ -36,12 +37,16 @@ internal sealed class ShapeQueries
     public ShapeQueries(World aether)
     {
         world = aether;
+        tree = LibraryInternals.TreeOf(aether.ContactManager.BroadPhase);
         overlapVisit = VisitOverlap;
         rayVisit = VisitRay;
     }
 
     /// <summary>Clears <paramref name="results"/> and fills it with the colliders that overlap the circle.</summary>
-    /// <remarks>Kept out of its callers: the library's tree walk runs markedly slower inlined into a large loop.</remarks>
+    /// <remarks>
+    /// Kept out of its callers: the library's tree walk runs markedly slower inlined into a large loop.
+    /// The tree is walked directly, as the world's own query would walk it, without its two extra calls per leaf.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public int OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider2D> results)
     {
@@ -54,7 +59,7 @@ internal sealed class ShapeQueries
         var box = new AABB(
             new AetherVector2(centre.X - queryRadius, centre.Y - queryRadius),
             new AetherVector2(centre.X + queryRadius, centre.Y + queryRadius));
-        world.QueryAABB(overlapVisit, ref box);
+        tree.Query(overlapVisit, ref box);
         CollectionsMarshal.SetCount(results, overlapCount);
         var found = CollectionsMarshal.AsSpan(results);
         for (var i = 0; i < found.Length; i++)
@@ -119,8 +124,9 @@ internal sealed class ShapeQueries
         return output.Distance <= 0f || output.Distance < radiusA + radiusB;
     }
 
-    private bool VisitOverlap(Fixture fixture)
+    private bool VisitOverlap(int proxyId)
     {
+        var fixture = tree.GetUserData(proxyId).Fixture;
         if (!Accepts(fixture, out var collider))
         {
             return true;

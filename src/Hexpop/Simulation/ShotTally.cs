@@ -33,7 +33,7 @@ internal sealed class ShotTally
     {
         foreach (var ball in watched)
         {
-            if (ball.Alive() && (ball.falling || ball.gameObject.layer == Layers.FallingBall))
+            if ((ball.falling || ball.gameObject.layer == Layers.FallingBall) && ball.Alive())
             {
                 fallen.Add(ball);
             }
