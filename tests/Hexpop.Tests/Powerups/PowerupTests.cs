@@ -23,10 +23,7 @@ public sealed class PowerupTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Full(Blue), Full(Blue), Full(Blue), "1 1 1 1 21 21 1 1 1 1 1"));
         var target = board.At(5, 5)!;
-        var shot = board.NewBall(Blue);
-        shot.PowerUp = Powerups.FIRE;
-        board.Controller.BallOnLine[0] = target;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        var shot = board.FirePowered(Blue, Powerups.FIRE, target);
         board.Scene.Host.Until(() => shot.square is not null, 5f, "the fire shot lands");
         var area = board.Builder.GetSquaresAround(shot.square!, 2).Distinct().ToList();
         var inArea = area.Select(c => c.Busy).OfType<Ball>().Where(b => b.Alive()).ToList();
@@ -85,10 +82,7 @@ public sealed class PowerupTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Green), Row(Red, 0, 1, 2)));
         var target = board.At(1, 6)!;
-        var shot = board.NewBall(Blue);
-        shot.PowerUp = Powerups.WATER;
-        board.Controller.BallOnLine[0] = target;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        var shot = board.FirePowered(Blue, Powerups.WATER, target);
         board.Scene.Host.Until(() => shot.square is not null, 5f, "the water shot lands");
         Assert.Equal(2, shot.square!.row);
         board.Settle();
@@ -167,10 +161,7 @@ public sealed class PowerupTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Full(Blue)));
         var target = board.At(2, 4)!;
-        var shot = board.NewBall(Blue);
-        shot.PowerUp = Powerups.GROW;
-        board.Controller.BallOnLine[0] = target;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        var shot = board.FirePowered(Blue, Powerups.GROW, target);
         board.Settle();
 
         Assert.Equal([0, 1, 2], Enumerable.Range(0, 3).Where(r => board.At(r, 4) is null).ToArray());

@@ -62,10 +62,7 @@ public sealed class KindsTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), "1 1 1 1 1 20 1 1 1 1 1", Full(Blue)));
         var shell = board.At(1, 5)!;
         var target = board.At(2, 5)!;
-        var shot = board.NewBall(Red);
-        shot.PowerUp = Powerups.FIRE;
-        board.Controller.BallOnLine[0] = target;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.FirePowered(Red, Powerups.FIRE, target);
         board.Settle();
         board.Scene.Host.Seconds(1f);
 

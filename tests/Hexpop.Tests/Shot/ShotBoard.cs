@@ -62,6 +62,16 @@ internal sealed class ShotBoard : IDisposable
         return ball;
     }
 
+    /// <summary>Fires a ball of <paramref name="kind"/> carrying <paramref name="power"/> straight at <paramref name="target"/>.</summary>
+    public Ball FirePowered(int kind, Powerups power, Ball target)
+    {
+        var shot = NewBall(kind);
+        shot.PowerUp = power;
+        Controller.BallOnLine[0] = target;
+        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        return shot;
+    }
+
     /// <summary>Runs until the shot has resolved: play is back with the player and nothing is left falling or going.</summary>
     public void Settle(float maxSeconds = 15f) =>
         Scene.Host.Until(
