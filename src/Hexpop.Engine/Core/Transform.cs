@@ -325,7 +325,7 @@ public sealed class Transform
         {
             world = localMatrix;
             worldZ = local.Z;
-            worldAngle = localAngle + 0f;
+            worldAngle = localAngle + 0f; // as a sum with a parent's angle, -0 reads as +0
         }
         else
         {

@@ -44,29 +44,13 @@ public sealed partial class Square
         First,
     }
 
-    private string? slotOf;
-    private Slot slot;
-
-    /// <summary>The slot this cell's name makes it; worked out again only when the name changes, as every board cell asks each frame.</summary>
-    private Slot LauncherSlot
+    private Slot LauncherSlot => thisName switch
     {
-        get
-        {
-            if (!ReferenceEquals(slotOf, thisName))
-            {
-                slotOf = thisName;
-                slot = thisName switch
-                {
-                    CatapultName => Slot.Catapult,
-                    SecondName => Slot.Second,
-                    FirstName => Slot.First,
-                    _ => Slot.None,
-                };
-            }
-
-            return slot;
-        }
-    }
+        CatapultName => Slot.Catapult,
+        SecondName => Slot.Second,
+        FirstName => Slot.First,
+        _ => Slot.None,
+    };
 
     /// <summary>On "boxCatapult": shows the aim-booster highlight while the booster is on.</summary>
     public void CheckAimBoost()
