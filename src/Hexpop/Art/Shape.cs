@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Engine;
 
 namespace Hexpop.Art;
 
@@ -43,7 +44,7 @@ internal sealed class Shape
 
     /// <summary>A line from a to b with round ends, <paramref name="radius"/> half its thickness.</summary>
     public static Shape Capsule(Vector2 a, Vector2 b, float radius) =>
-        new(p => SegmentDistance(p, a, b) - radius, Box.Of([a, b]).Grow(radius));
+        new(p => Geometry.SegmentDistance(p, a, b) - radius, Box.Of([a, b]).Grow(radius));
 
     /// <summary>A round-jointed stroke through the points.</summary>
     public static Shape Polyline(IReadOnlyList<Vector2> points, float radius)
@@ -55,7 +56,7 @@ internal sealed class Shape
                 var d = float.MaxValue;
                 for (var i = 1; i < pts.Length; i++)
                 {
-                    d = MathF.Min(d, SegmentDistance(p, pts[i - 1], pts[i]));
+                    d = MathF.Min(d, Geometry.SegmentDistance(p, pts[i - 1], pts[i]));
                 }
 
                 return d - radius;
@@ -145,15 +146,6 @@ internal sealed class Shape
     {
         var h = MathF.Max(k - MathF.Abs(a - b), 0f) / k;
         return MathF.Min(a, b) - h * h * k / 4f;
-    }
-
-    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        var len = Vector2.Dot(ba, ba);
-        var h = len > 0f ? Math.Clamp(Vector2.Dot(pa, ba) / len, 0f, 1f) : 0f;
-        return (pa - ba * h).Length();
     }
 
     private static float EllipseDistance(Vector2 p, Vector2 radii)

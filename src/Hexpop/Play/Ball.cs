@@ -241,8 +241,8 @@ public sealed partial class Ball : Behaviour
         return found;
     }
 
-    /// <summary>A reference scan: the list holds at most <see cref="MaxNeighbours"/> balls.</summary>
-    private static bool Holds(List<Ball> balls, Ball ball)
+    /// <summary>Whether the list holds that very ball: a plain reference scan, for short lists on hot paths.</summary>
+    internal static bool Holds(List<Ball> balls, Ball ball)
     {
         foreach (var member in balls)
         {

@@ -205,7 +205,7 @@ public sealed partial class mainscript : Behaviour
     public void connectNearBallsGlobal() => RefreshNeighbours(TaggedBalls(refreshed));
 
     /// <summary>True when <paramref name="list"/> holds that very ball.</summary>
-    public bool findInArray(List<Ball> list, Ball ball) => list.Any(b => ReferenceEquals(b, ball));
+    public bool findInArray(List<Ball> list, Ball ball) => Ball.Holds(list, ball);
 
     /// <summary>Destroys every board ball but the rotation centre, without force.</summary>
     public void destroyAllballs()

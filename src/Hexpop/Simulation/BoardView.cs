@@ -112,7 +112,7 @@ internal sealed class BoardView
             return false;
         }
 
-        return blackHoles.Any(hole => path.Zip(path.Skip(1)).Any(leg => DistanceToSegment(hole, leg.First, leg.Second) < SwallowDistance));
+        return blackHoles.Any(hole => path.Zip(path.Skip(1)).Any(leg => Geometry.SegmentDistance(hole, leg.First, leg.Second) < SwallowDistance));
     }
 
     /// <summary>What a ball of <paramref name="colour"/> settling in cell <paramref name="landing"/> does.</summary>
@@ -133,18 +133,11 @@ internal sealed class BoardView
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>Where a shot coming from <paramref name="from"/> first touches <paramref name="target"/>.</summary>
-    private static Vector2 StopPoint(Ball target, Vector2 from)
+    /// <summary>Where a shot coming from <paramref name="from"/> first touches <paramref name="target"/>, or <paramref name="deeper"/> further on.</summary>
+    private static Vector2 StopPoint(Ball target, Vector2 from, float deeper = 0f)
     {
         var centre = Flat(target.transform.position);
-        return centre - Vector2.Normalize(centre - from) * StopDistance;
-    }
-
-    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
-    {
-        var leg = b - a;
-        var along = leg.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(point - a, leg) / leg.LengthSquared(), 0f, 1f) : 0f;
-        return Vector2.Distance(point, a + leg * along);
+        return centre - Vector2.Normalize(centre - from) * (StopDistance - deeper);
     }
 
     /// <summary>The corners of the shot's flight: the launcher, the wall point of a bounce, the deepest it gets into its target; null when it reaches nothing.</summary>
@@ -158,8 +151,7 @@ internal sealed class BoardView
         }
         else if (outcome.Target is { } target)
         {
-            var centre = Flat(target.transform.position);
-            end = centre - Vector2.Normalize(centre - from) * (StopDistance - StepReach);
+            end = StopPoint(target, from, StepReach);
         }
         else
         {
