@@ -17,7 +17,9 @@ namespace Hexpop.Engine;
 /// The broad-phase proxies are walked only when needed: while the body moves less than its slack, no
 /// shape can leave its proxy's fattened bounds and the body alone is moved. A walk fattens the proxies
 /// that had to move ahead along the way the body has been going, and fattens afresh any proxy whose
-/// shape came near the edge of its bounds, so walks stay rare while the board scrolls. Trigger proxies
+/// shape came near the edge of its bounds, so walks stay rare while the board scrolls. A group that
+/// holds most of the tree and only went along shifts the whole tree instead, and puts the few other
+/// proxies back: the members' bounds keep their room and the tree its shape. Trigger proxies
 /// only decide which pairs the library looks at (overlaps are tested exactly), so their bounds are free.
 /// A walk moves the proxies in the library's tree without queueing each for the pair search: pairs
 /// of two static bodies are never kept, so the dynamic bodies' proxies are queued instead, which finds
@@ -92,7 +94,7 @@ internal sealed class ColliderGroup
         }
 
         var walked = resync || (moved && !Holds(position, angle));
-        if (walked)
+        if (walked && !TryShift())
         {
             Walk();
         }
@@ -282,6 +284,54 @@ internal sealed class ColliderGroup
         if (moved)
         {
             QueueDynamicProxies();
+        }
+    }
+
+    /// <summary>
+    /// A body that only went along (no turn, nothing to place afresh) and holds most of the tree's proxies:
+    /// the whole tree is shifted with it, which moves every member's bounds by the same way and keeps the
+    /// tree's shape, and the few other proxies are put back. Answers false when a walk is needed instead.
+    /// </summary>
+    private bool TryShift()
+    {
+        if (resync || Body.Rotation != syncedAngle || members.Count * 2 <= broadPhase.ProxyCount)
+        {
+            return false;
+        }
+
+        Body.GetTransform(out var xf);
+        var went = xf.p - syncedAt;
+        tree.ShiftOrigin(-went);
+        syncedAt = xf.p;
+        RestoreOthers();
+        QueueDynamicProxies();
+        return true;
+    }
+
+    /// <summary>
+    /// Every other body's shapes stayed where they were while the shift moved their proxies' bounds:
+    /// a proxy whose bounds no longer hold its shape is fattened afresh around it.
+    /// </summary>
+    private void RestoreOthers()
+    {
+        var bodies = Body.World.BodyList;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body == Body)
+            {
+                continue;
+            }
+
+            body.GetTransform(out var xf);
+            foreach (var fixture in body.FixtureList)
+            {
+                for (var child = 0; child < fixture.ProxyCount; child++)
+                {
+                    fixture.Shape.ComputeAABB(out var box, ref xf, child);
+                    tree.MoveProxy(fixture.Proxies[child].ProxyId, ref box, AetherVector2.Zero);
+                }
+            }
         }
     }
 

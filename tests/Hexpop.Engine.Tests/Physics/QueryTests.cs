@@ -122,7 +122,7 @@ public class QueryTests
     /// smaller than the cells' broad-phase room, jumps, turns and grows; one cell rocks under it and a
     /// bar turns upright halfway. After every move a ray from halfway to each cell's left neighbour meets
     /// that cell first, at the distance its edge is from there, and the bar is found along its length
-    /// but not across it.
+    /// but not across it. A wall and a ball beside the board stay where they are through all of it.
     /// </summary>
     [Fact]
     public void Triggers_under_a_moving_board_are_met_where_they_are_after_every_move()
@@ -145,6 +145,9 @@ public class QueryTests
         var bar = scene.Box("bar", 2f, 1f, 0.6f, 0.2f, Cells, trigger: true).transform;
         bar.SetParent(board);
         var rocker = cells[7].transform;
+        var wall = scene.Box("wall", -6f, 0f, 0.5f, 4f);
+        var ball = scene.Circle("ball", -6f, 3f, 0.3f, Balls);
+        PhysicsScene.Body(ball).gravityScale = 0f;
         for (var step = 0; step < 60; step++)
         {
             board.position += new Vector3(0.003f * step, -0.011f, 0f);
@@ -165,6 +168,9 @@ public class QueryTests
 
             Assert.Same(bar.gameObject, FoundAt(scene, bar.TransformPoint(new Vector3(0.25f, 0f, 0f)))?.gameObject);
             Assert.Null(FoundAt(scene, bar.TransformPoint(new Vector3(0f, 0.2f, 0f))));
+            Assert.Same(wall, FoundAt(scene, new Vector3(-6f, 1.9f, 0f)));
+            Assert.Same(ball, FoundAt(scene, new Vector3(-6f, 3.25f, 0f)));
+            scene.Frames();
         }
     }
 
