@@ -37,6 +37,13 @@ internal sealed class ColliderBinding
     /// <summary>On a group's body: a box's corners in the collider's own frame, in the order of the placed shape's.</summary>
     public AetherVector2[]? OwnCorners;
 
+    /// <summary>On a group's body: whether the collider sits in its group's grid, and in which cell.</summary>
+    public bool InGrid;
+
+    public int GridX;
+
+    public int GridY;
+
     /// <summary>Radius the distance test adds (circles); boxes are tested without the library's polygon skin.</summary>
     public float ShapeRadius;
 

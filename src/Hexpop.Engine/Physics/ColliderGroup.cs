@@ -19,7 +19,8 @@ namespace Hexpop.Engine;
 /// that had to move ahead along the way the body has been going, and fattens afresh any proxy whose
 /// shape came near the edge of its bounds, so walks stay rare while the board scrolls. A group that
 /// holds most of the tree and only went along shifts the whole tree instead, and puts the few other
-/// proxies back: the members' bounds keep their room and the tree its shape. Trigger proxies
+/// proxies back: the members' bounds keep their room and the tree its shape. The members are also kept
+/// in a grid by where they sit in the body, which circle queries use in place of the tree. Trigger proxies
 /// only decide which pairs the library looks at (overlaps are tested exactly), so their bounds are free.
 /// A walk moves the proxies in the library's tree without queueing each for the pair search: pairs
 /// of two static bodies are never kept, so the dynamic bodies' proxies are queued instead, which finds
@@ -66,6 +67,9 @@ internal sealed class ColliderGroup
     public Body Body { get; }
 
     public bool IsEmpty => members.Count == 0;
+
+    /// <summary>The members by where their shapes sit in the body, for circle queries.</summary>
+    public MemberGrid Grid { get; } = new();
 
     /// <summary>The parent's lossy scale the members' places were worked out with.</summary>
     public Vector2 BuiltScale { get; private set; }
@@ -141,13 +145,18 @@ internal sealed class ColliderGroup
     }
 
     /// <summary>A member's fixture is in the body: its bounds count towards the slack from now on.</summary>
-    public void Joined(Fixture fixture) => Tighten(fixture);
+    public void Joined(Fixture fixture)
+    {
+        Grid.Add((Collider2D)fixture.Tag);
+        Tighten(fixture);
+    }
 
     public void Leave(Collider2D collider)
     {
         collider.Binding.Group = null;
         collider.transform.FollowersChanged();
         members.Remove(collider);
+        Grid.Remove(collider);
     }
 
     /// <summary>Shifts a member's shape within the body after the member moved under its parent; answers whether it moved.</summary>
@@ -175,6 +184,7 @@ internal sealed class ColliderGroup
         binding.PlacedTurn = turn;
         LibraryInternals.Reshape(ref binding.Proxy, fixture.Shape);
         binding.LocalCentre = Place(binding.OwnCentre, at, turn);
+        Grid.Refresh(collider);
         Body.GetTransform(out var xf);
         fixture.Shape.ComputeAABB(out var box, ref xf, 0);
         var proxy = fixture.Proxies[0].ProxyId;

@@ -22,6 +22,9 @@ internal sealed class PhysicsSync
     private readonly List<Rigidbody2D> massBodies = [];
     private readonly List<ColliderGroup> movedGroups = [];
     private readonly List<ColliderGroup> emptiedGroups = [];
+    private readonly List<ColliderGroup> groups = [];
+    private int looseLayers;
+    private bool looseStale = true;
     private GameObject? writingBack;
     private Body? pairingProbe;
     private bool pairsPending;
@@ -36,6 +39,24 @@ internal sealed class PhysicsSync
 
     /// <summary>Every registered rigidbody in creation order (some may be out of the world).</summary>
     public List<Rigidbody2D> Bodies => bodies;
+
+    /// <summary>Every collider group in the world.</summary>
+    public List<ColliderGroup> Groups => groups;
+
+    /// <summary>The layers of the fixtures outside every collider group, as a mask; worked out afresh after bodies or colliders changed.</summary>
+    public int LooseLayers
+    {
+        get
+        {
+            if (looseStale)
+            {
+                looseLayers = LayersOutsideGroups();
+                looseStale = false;
+            }
+
+            return looseLayers;
+        }
+    }
 
     public bool IsDirty => dirtyBodies.Count > 0 || dirtyColliders.Count > 0 || movedGroups.Count > 0;
 
@@ -211,8 +232,26 @@ internal sealed class PhysicsSync
         }
     }
 
+    private int LayersOutsideGroups()
+    {
+        var layers = 0;
+        foreach (var body in world.BodyList)
+        {
+            if (body.Tag is not ColliderGroup)
+            {
+                foreach (var fixture in body.FixtureList)
+                {
+                    layers |= (int)fixture.CollisionCategories;
+                }
+            }
+        }
+
+        return layers;
+    }
+
     private void ApplyBody(Rigidbody2D rigidbody)
     {
+        looseStale = true;
         var go = rigidbody.gameObject;
         var wanted = !rigidbody.Detached && rigidbody.simulated && go.activeInHierarchy;
         if (!wanted)
@@ -314,6 +353,7 @@ internal sealed class PhysicsSync
 
     private void ApplyCollider(Collider2D collider)
     {
+        looseStale = true;
         var binding = collider.Binding;
         var host = WantedHost(collider);
         var scale = Scale(collider.transform);
@@ -345,6 +385,7 @@ internal sealed class PhysicsSync
             binding.Fixture.CollidesWith = (Category)owner.CollisionMask(layer);
             binding.BuiltLayer = layer;
             binding.FilterDirty = false;
+            binding.Group?.Grid.Refresh(collider);
         }
     }
 
@@ -404,6 +445,7 @@ internal sealed class PhysicsSync
         group = new ColliderGroup(this, world.ContactManager.BroadPhase, parent, body);
         body.Tag = group;
         parent.transform.ColliderGroup = group;
+        groups.Add(group);
         return group;
     }
 
@@ -464,6 +506,7 @@ internal sealed class PhysicsSync
             {
                 world.Remove(group.Body);
                 group.Parent.transform.ColliderGroup = null;
+                groups.Remove(group);
             }
         }
 

@@ -27,9 +27,9 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(GameEngine owner)
     {
         engine = owner;
-        queries = new ShapeQueries(world);
-        contacts = new ContactTracker(owner, world);
         Sync = new PhysicsSync(this, world);
+        queries = new ShapeQueries(world, Sync);
+        contacts = new ContactTracker(owner, world);
     }
 
     /// <summary>Acceleration of dynamic bodies, scaled by each body's gravity scale.</summary>

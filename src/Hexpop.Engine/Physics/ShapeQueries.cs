@@ -20,8 +20,12 @@ internal sealed class ShapeQueries
     /// <summary>Rays without a given length stop here (the playing field is about 8 × 14 units).</summary>
     public const float MaxRayDistance = 1000f;
 
+    /// <summary>What a distance worked out in a body's frame may differ by from the same in world space, and more.</summary>
+    private const float FrameSlack = 1e-3f;
+
     private static readonly Comparison<RayHit> RayHitOrder = Compare;
     private readonly World world;
+    private readonly PhysicsSync sync;
     private readonly DynamicTree<FixtureProxy> tree;
     private readonly BroadPhaseQueryCallback overlapVisit;
     private readonly RayCastReportFixtureDelegate rayVisit;
@@ -34,9 +38,10 @@ internal sealed class ShapeQueries
     private bool queryTriggers;
     private float rayLength;
 
-    public ShapeQueries(World aether)
+    public ShapeQueries(World aether, PhysicsSync groups)
     {
         world = aether;
+        sync = groups;
         tree = LibraryInternals.TreeOf(aether.ContactManager.BroadPhase);
         overlapVisit = VisitOverlap;
         rayVisit = VisitRay;
@@ -46,6 +51,8 @@ internal sealed class ShapeQueries
     /// <remarks>
     /// Kept out of its callers: the library's tree walk runs markedly slower inlined into a large loop.
     /// The tree is walked directly, as the world's own query would walk it, without its two extra calls per leaf.
+    /// When only collider groups hold fixtures on the asked layers, their grids stand in for the tree: they
+    /// offer every member the tree would, and the same exact test picks the same hits.
     /// </remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public int OverlapCircle(Vector2 centre, float radius, int mask, bool triggers, List<Collider2D> results)
@@ -56,10 +63,18 @@ internal sealed class ShapeQueries
         queryMask = mask;
         queryTriggers = triggers;
         overlapCount = 0;
-        var box = new AABB(
-            new AetherVector2(centre.X - queryRadius, centre.Y - queryRadius),
-            new AetherVector2(centre.X + queryRadius, centre.Y + queryRadius));
-        tree.Query(overlapVisit, ref box);
+        if ((sync.LooseLayers & mask) == 0)
+        {
+            VisitGroups();
+        }
+        else
+        {
+            var box = new AABB(
+                new AetherVector2(centre.X - queryRadius, centre.Y - queryRadius),
+                new AetherVector2(centre.X + queryRadius, centre.Y + queryRadius));
+            tree.Query(overlapVisit, ref box);
+        }
+
         CollectionsMarshal.SetCount(results, overlapCount);
         var found = CollectionsMarshal.AsSpan(results);
         for (var i = 0; i < found.Length; i++)
@@ -127,20 +142,77 @@ internal sealed class ShapeQueries
     private bool VisitOverlap(int proxyId)
     {
         var fixture = tree.GetUserData(proxyId).Fixture;
-        if (!Accepts(fixture, out var collider))
+        if (Accepts(fixture, out var collider))
         {
-            return true;
+            fixture.Body.GetTransform(out var xf);
+            Test(collider, ref xf);
         }
 
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void VisitGroups()
+    {
+        foreach (var group in sync.Groups)
+        {
+            VisitGroup(group);
+        }
+    }
+
+    /// <summary>Tests the group's members whose shapes could reach the query circle.</summary>
+    private void VisitGroup(ColliderGroup group)
+    {
+        var grid = group.Grid;
+        if ((grid.Layers & queryMask) == 0)
+        {
+            return;
+        }
+
+        group.Body.GetTransform(out var xf);
+        var local = AetherTransform.Divide(ref queryCentre, ref xf);
+        var (x0, x1, y0, y1) = grid.Span(local, queryRadius + grid.Reach);
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (grid.Bucket(x, y) is { } bucket)
+                {
+                    VisitBucket(bucket, local, ref xf);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Passes over the members on other layers and those whose centre, in the body's frame, lies clearly
+    /// beyond the circle's reach; the rest take the exact test in world space, as the tree's would.
+    /// </summary>
+    private void VisitBucket(List<MemberGrid.Member> bucket, AetherVector2 local, ref AetherTransform xf)
+    {
+        foreach (var member in bucket)
+        {
+            var dx = member.Centre.X - local.X;
+            var dy = member.Centre.Y - local.Y;
+            var within = queryRadius + member.Extent + FrameSlack;
+            if ((member.Layers & queryMask) != 0 && dx * dx + dy * dy < within * within
+                && (queryTriggers || !member.Collider.Binding.Fixture!.IsSensor))
+            {
+                Test(member.Collider, ref xf);
+            }
+        }
+    }
+
+    /// <summary>Keeps the collider when its shape, on a body at <paramref name="xf"/>, overlaps the query circle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Test(Collider2D collider, ref AetherTransform xf)
+    {
         var binding = collider.Binding;
-        fixture.Body.GetTransform(out var xf);
         var gap = Gap(binding, ref xf, queryCentre);
         if (Reaches(binding, ref xf, queryCentre, queryRadius, gap))
         {
             Keep(new Hit(gap, binding.Id, collider));
         }
-
-        return true;
     }
 
     /// <summary>Inserts the hit in order: a query meets only a handful of colliders.</summary>

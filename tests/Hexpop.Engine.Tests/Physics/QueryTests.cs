@@ -174,6 +174,67 @@ public class QueryTests
         }
     }
 
+    /// <summary>
+    /// Circle queries over the members of a shared board body look them up by where they sit in the body;
+    /// a collider outside the board on an asked layer sends them down the broad-phase tree instead. Both
+    /// ways find the same colliders in the same order, on a fresh board, after members moved, changed layer,
+    /// were switched off or destroyed, and after the board went far and turned.
+    /// </summary>
+    [Fact]
+    public void Circle_queries_over_a_shared_board_body_find_what_the_tree_finds_in_the_same_order()
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board").transform;
+        var members = new List<Collider2D>();
+        for (var row = 0; row < 10; row++)
+        {
+            for (var col = 0; col < 7; col++)
+            {
+                var (x, y) = (col * 0.7f + (row % 2) * 0.35f, -row * 0.61f);
+                Collider2D member = (row * 7 + col) % 5 == 0
+                    ? scene.Box($"box {row},{col}", x, y, 0.6f, 0.4f, Cells, trigger: true)
+                    : scene.Circle($"ball {row},{col}", x, y, 0.35f, Balls, trigger: true);
+                member.transform.SetParent(board);
+                members.Add(member);
+            }
+        }
+
+        Collider2D[] decoys = [scene.Circle("decoy ball", 100f, 100f, 0.3f, Balls), scene.Box("decoy cell", -100f, 100f, 1f, 1f, Cells)];
+        var random = new Random(3);
+        var found = 0;
+        void Compare(string phase)
+        {
+            for (var query = 0; query < 200; query++)
+            {
+                var at = board.TransformPoint(new Vector3((float)random.NextDouble() * 5.5f - 0.5f, (float)random.NextDouble() * -6.5f + 0.5f, 0f));
+                var radius = new[] { 0f, 0.3f, 0.5f, 0.9f }[query % 4];
+                var mask = new[] { LayerMask.Everything, 1 << Balls, 1 << Cells }[query % 3];
+                Array.ForEach(decoys, d => d.enabled = false);
+                var byGrid = scene.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), radius, mask);
+                Array.ForEach(decoys, d => d.enabled = true);
+                var byTree = scene.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), radius, mask);
+                Assert.True(byTree.SequenceEqual(byGrid), $"{phase}, query {query}: the tree finds {string.Join(", ", byTree.Select(c => c.name))}; the grid {string.Join(", ", byGrid.Select(c => c.name))}");
+                found += byGrid.Length;
+            }
+        }
+
+        Compare("built");
+        for (var i = 0; i < members.Count; i += 3)
+        {
+            members[i].transform.localPosition += new Vector3(0.9f * (i % 2 == 0 ? 1 : -1), 0.25f, 0f);
+        }
+
+        members[8].gameObject.layer = Cells;
+        members[10].enabled = false;
+        scene.Engine.Destroy(members[22].gameObject);
+        scene.Frames();
+        Compare("changed");
+        board.position += new Vector3(30f, -70f, 0f);
+        board.localRotation = 25f;
+        Compare("moved and turned");
+        Assert.True(found > 600, $"only {found} hits in all: the queries miss the board");
+    }
+
     [Fact]
     public void RaycastAll_lists_hits_nearest_first_with_points_normals_distances_and_fractions()
     {
