@@ -5,6 +5,7 @@ namespace Hexpop.Engine;
 /// <summary>
 /// Position, rotation about the view axis (degrees, counter-clockwise) and scale of an object,
 /// local to its parent; world values are derived and cached until something up the chain moves.
+/// Setting a local value to the one it already holds changes nothing and tells no follower.
 /// </summary>
 public sealed class Transform
 {
@@ -41,6 +42,11 @@ public sealed class Transform
         get => local;
         set
         {
+            if (local == value)
+            {
+                return;
+            }
+
             local = value;
             MarkLocalDirty();
         }
@@ -52,6 +58,11 @@ public sealed class Transform
         get => localAngle;
         set
         {
+            if (localAngle == value)
+            {
+                return;
+            }
+
             localAngle = value;
             MarkLocalDirty();
         }
@@ -62,6 +73,11 @@ public sealed class Transform
         get => scale;
         set
         {
+            if (scale == value)
+            {
+                return;
+            }
+
             scale = value;
             MarkLocalDirty();
         }

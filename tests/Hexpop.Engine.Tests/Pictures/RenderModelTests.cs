@@ -11,6 +11,7 @@ public sealed class RenderModelTests
     {
         Nothing,
         MoveParent,
+        SetParentWhereItIs,
         Colour,
         SortingOrder,
         MoveToEffects,
@@ -23,6 +24,7 @@ public sealed class RenderModelTests
     [Theory]
     [InlineData(Change.Nothing, false, false)]
     [InlineData(Change.MoveParent, true, false)]
+    [InlineData(Change.SetParentWhereItIs, false, false)]
     [InlineData(Change.Colour, true, false)]
     [InlineData(Change.SortingOrder, true, false)]
     [InlineData(Change.MoveToEffects, true, true)]
@@ -55,6 +57,11 @@ public sealed class RenderModelTests
         {
             case Change.MoveParent:
                 parent.transform.position = new Vector3(0f, 1f, 0f);
+                break;
+            case Change.SetParentWhereItIs:
+                parent.transform.position = parent.transform.position;
+                parent.transform.localRotation = parent.transform.localRotation;
+                parent.transform.localScale = parent.transform.localScale;
                 break;
             case Change.Colour:
                 bubble.color = Color.red;
