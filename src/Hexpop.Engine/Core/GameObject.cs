@@ -40,7 +40,7 @@ public sealed class GameObject
             }
 
             objectLayer = value;
-            transform.NotifyFollowers(inherited: false);
+            transform.NotifyFollowers();
         }
     }
 

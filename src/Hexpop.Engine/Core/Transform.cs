@@ -15,6 +15,11 @@ public sealed class Transform
     private Component[] inheritedFollowers = [];
     private int inheritedCount;
     private bool inheritedStale;
+    private ColliderGroup? colliderGroup;
+    private bool toldOfMoves;
+    private int toldBelow;
+    private int[] drawnLayers = [];
+    private int drawnLayerCount;
     private Vector3 local;
     private float localAngle;
     private Vector3 scale = Vector3.One;
@@ -164,21 +169,38 @@ public sealed class Transform
 
         var keepPosition = position;
         var keepRotation = rotation;
-        parent?.children.Remove(this);
+        DetachFromParent();
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            newParent.AddTold(toldBelow);
+            for (var i = 0; i < drawnLayerCount; i++)
+            {
+                newParent.AddDrawnLayer(drawnLayers[i]);
+            }
+        }
+
         if (worldPositionStays)
         {
             position = keepPosition;
             rotation = keepRotation;
         }
 
-        MarkDirty(inherited: false);
+        MarkDirty();
         gameObject.OnParentChanged();
     }
 
     /// <summary>The static colliders directly under this object that share one physics body, when there are any.</summary>
-    internal ColliderGroup? ColliderGroup { get; set; }
+    internal ColliderGroup? ColliderGroup
+    {
+        get => colliderGroup;
+        set
+        {
+            colliderGroup = value;
+            RecountTold();
+        }
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -246,7 +268,7 @@ public sealed class Transform
         }
 
         followers[followerCount++] = component;
-        inheritedStale = true;
+        FollowersChanged();
     }
 
     internal void RemoveFollower(Component component)
@@ -260,28 +282,43 @@ public sealed class Transform
         followerCount--;
         Array.Copy(followers, at + 1, followers, at, followerCount - at);
         followers[followerCount] = null!;
-        inheritedStale = true;
+        FollowersChanged();
     }
 
     /// <summary>A follower's interest in moves from above may have changed (a collider switched or joined a shared body).</summary>
-    internal void FollowersChanged() => inheritedStale = true;
+    internal void FollowersChanged()
+    {
+        inheritedStale = true;
+        RecountTold();
+    }
+
+    /// <summary>
+    /// A renderer on this object draws on the sorting layer: a move of this object or of anything above
+    /// it bumps that layer once, in place of a call to every renderer below. Layers are never taken back,
+    /// so a move may bump a layer nothing below draws on any more.
+    /// </summary>
+    internal void AddDrawnLayer(int layer)
+    {
+        for (var t = this; t is not null && !t.Draws(layer); t = t.parent)
+        {
+            if (t.drawnLayerCount == t.drawnLayers.Length)
+            {
+                Array.Resize(ref t.drawnLayers, Math.Max(2, t.drawnLayerCount * 2));
+            }
+
+            t.drawnLayers[t.drawnLayerCount++] = layer;
+        }
+    }
 
     /// <summary>Tells the followers that the transform (or the object's layer) changed, and the collider group under it that it moved.</summary>
-    internal void NotifyFollowers(bool inherited)
+    internal void NotifyFollowers()
     {
-        if (inherited)
+        for (var i = 0; i < followerCount; i++)
         {
-            NotifyInherited();
-        }
-        else
-        {
-            for (var i = 0; i < followerCount; i++)
-            {
-                followers[i].OnTransformChanged(inherited: false);
-            }
+            followers[i].OnTransformChanged(inherited: false);
         }
 
-        ColliderGroup?.Moved();
+        colliderGroup?.Moved();
     }
 
     /// <summary>Only the followers that act on a move from above are told of one, so a moving board does not visit every switched-off collider.</summary>
@@ -310,8 +347,44 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
-        parent = null;
+        if (parent is not null)
+        {
+            parent.children.Remove(this);
+            parent.AddTold(-toldBelow);
+            parent = null;
+        }
+    }
+
+    private bool Draws(int layer) => Array.IndexOf(drawnLayers, layer, 0, drawnLayerCount) >= 0;
+
+    /// <summary>Whether this object must hear of moves from above (a follower acts on them, or it holds a collider group), and the count below kept with it.</summary>
+    private void RecountTold()
+    {
+        var told = colliderGroup is not null;
+        for (var i = 0; i < followerCount && !told; i++)
+        {
+            told = followers[i].FollowsInheritedMoves;
+        }
+
+        if (told != toldOfMoves)
+        {
+            toldOfMoves = told;
+            AddTold(told ? 1 : -1);
+        }
+    }
+
+    /// <summary>Adds to the count of objects that must hear of moves, here and in every ancestor.</summary>
+    private void AddTold(int change)
+    {
+        if (change == 0)
+        {
+            return;
+        }
+
+        for (var t = this; t is not null; t = t.parent)
+        {
+            t.toldBelow += change;
+        }
     }
 
     private Vector3 Rotate(Vector2 axis)
@@ -357,17 +430,48 @@ public sealed class Transform
     private void MarkLocalDirty()
     {
         localDirty = true;
-        MarkDirty(inherited: false);
+        MarkDirty();
     }
 
-    /// <summary>Marks this transform and everything under it as moved; <paramref name="inherited"/> when the move came from above.</summary>
-    private void MarkDirty(bool inherited)
+    /// <summary>Marks this transform and everything under it as moved: its own followers hear of it, the layers drawn below are bumped once, and what lies below inherits the move.</summary>
+    private void MarkDirty()
     {
         dirty = true;
-        NotifyFollowers(inherited);
+        NotifyFollowers();
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        var model = gameObject.engine.Render;
+        for (var i = 0; i < drawnLayerCount; i++)
+        {
+            model.Bump(drawnLayers[i]);
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].MarkDirty(inherited: true);
+            children[i].Inherit();
+        }
+    }
+
+    /// <summary>
+    /// Something above moved. A part of the tree that is stale already and holds nothing that must hear
+    /// of it is passed over: a stale transform's descendants are stale too.
+    /// </summary>
+    private void Inherit()
+    {
+        if (dirty && toldBelow == 0)
+        {
+            return;
+        }
+
+        dirty = true;
+        NotifyInherited();
+        colliderGroup?.Moved();
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Inherit();
         }
     }
 }

@@ -38,6 +38,7 @@ public sealed class SpriteRenderer : Component
 
             Changed();
             layerIndex = value;
+            transform.AddDrawnLayer(value);
             Changed();
         }
     }
@@ -72,11 +73,15 @@ public sealed class SpriteRenderer : Component
     {
         model = engine.Render;
         model.Add(this);
+        transform.AddDrawnLayer(layerIndex);
     }
 
     internal override void OnDetached() => engine.Render.Remove();
 
     internal override void OnTransformChanged(bool inherited) => Changed();
+
+    /// <summary>A move from above bumps this renderer's layer through the transforms above it (see <see cref="Transform.AddDrawnLayer"/>).</summary>
+    internal override bool FollowsInheritedMoves => false;
 
     internal override void OnActiveChanged(bool active) => Changed();
 

@@ -56,6 +56,67 @@ public sealed class TransformTests
         AssertNear(new Vector3(5f, 9f, 0f), leaf.position);
     }
 
+    /// <summary>
+    /// A board moves on many frames while nobody reads the places of the plain cells under it, so they
+    /// stay stale between moves, nor of a rolling body, whose place the physics step writes. Every move
+    /// still reaches what must hear of it, however deep: a loose collider and the body two levels down
+    /// are found where they went, the layer a sprite down there
+    /// draws on is bumped, and the cells are where the board took them. A body moved under another
+    /// parent follows that one instead, and a collider switched off and on again follows again.
+    /// </summary>
+    [Fact]
+    public void Every_move_reaches_what_must_hear_of_it_however_deep_and_however_stale()
+    {
+        var engine = new GameEngine();
+        engine.Physics.gravity = Vector2.Zero;
+        var board = engine.CreateObject("board").transform;
+        var row = engine.CreateObject("row", board).transform;
+        var cells = Enumerable.Range(0, 20).Select(i => engine.CreateObject($"cell {i}", row).transform).ToList();
+        cells.ForEach(cell => cell.localPosition = new Vector3(cells.IndexOf(cell), -3f, 0f));
+        engine.CreateObject("sprite", row).AddComponent<SpriteRenderer>().sortingLayer = 3;
+        var post = engine.CreateObject("post", row).AddComponent<BoxCollider2D>();
+        post.size = new Vector2(0.1f, 0.1f);
+        post.transform.localPosition = new Vector3(2f, 1f, 0f);
+        var ball = engine.CreateObject("ball", row).AddComponent<CircleCollider2D>();
+        ball.radius = 0.05f;
+        ball.gameObject.AddComponent<Rigidbody2D>().velocity = new Vector2(1f, 0f);
+        ball.transform.localPosition = new Vector3(5f, 1f, 0f);
+        var other = engine.CreateObject("other").transform;
+        var holder = engine.CreateObject("holder", other).transform;
+        engine.Tick(0.02f);
+
+        for (var move = 1; move <= 30; move++)
+        {
+            var bumped = engine.Render.LayerVersion(3);
+            board.position += new Vector3(0.1f, -0.2f, 0f);
+            if (move == 10)
+            {
+                ball.transform.SetParent(holder);
+            }
+
+            if (move == 15)
+            {
+                post.enabled = false;
+            }
+
+            if (move == 20)
+            {
+                post.enabled = true;
+            }
+
+            other.position = new Vector3(0f, move >= 10 ? move * 0.05f : 0f, 0f);
+            engine.Tick(0.02f);
+
+            var shift = new Vector2(0.1f * move, -0.2f * move);
+            Assert.NotEqual(bumped, engine.Render.LayerVersion(3));
+            Assert.Same(move is >= 15 and < 20 ? null : post, engine.Physics.OverlapPoint(shift + new Vector2(2f, 1f)));
+            var ballAt = move < 10 ? shift + new Vector2(5f + 0.02f * move, 1f) : new Vector2(6f + 0.02f * move, -1f + move * 0.05f);
+            Assert.Same(ball, engine.Physics.OverlapPoint(ballAt));
+        }
+
+        AssertNear(new Vector3(3f + 7f, -6f - 3f, 0f), cells[7].position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
