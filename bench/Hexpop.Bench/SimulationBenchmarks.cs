@@ -14,10 +14,15 @@ namespace Hexpop.Bench;
 /// time is 10 s divided by the reported time of one invocation; the idle baseline shows how much of
 /// it is the game's own frame.
 /// </summary>
+/// <remarks>
+/// Each iteration builds a fresh board, so the runtime's tiered compiler is still replacing the
+/// simulation's code with optimised code over the first ten or so iterations; the warm-up runs past
+/// that, so the figures are those of a long autoplay run, which spends nearly all its time warm.
+/// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
-[WarmupCount(3)]
-[IterationCount(10)]
+[WarmupCount(15)]
+[IterationCount(20)]
 [InvocationCount(1)]
 public class SimulationBenchmarks
 {
