@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Hexpop.Engine;
@@ -11,9 +12,11 @@ namespace Hexpop.Bench;
 
 /// <summary>
 /// One drop check of a shot without its waits on the play scene with a full 70-row board (770 balls):
-/// <see cref="DropCheck"/> refreshes every board ball's neighbour list (one circle query each) and
-/// searches for balls that no longer hang from the top; <see cref="ConnectivitySearch"/> is the search
-/// alone. Nothing is loose on a full board, so every invocation does the same whole search.
+/// <see cref="DropCheck"/> refreshes every board ball's neighbour list (one circle query each, as the
+/// board has moved since the last check) and searches for balls that no longer hang from the top;
+/// <see cref="DropCheckOnAStillBoard"/> is the same check when nothing has moved, so every list is
+/// kept; <see cref="ConnectivitySearch"/> is the search alone. Nothing is loose on a full board, so
+/// every invocation does the same whole search.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -23,6 +26,8 @@ public class DropBenchmarks
     private string storeFolder = "";
     private KeyValueStore? store;
     private mainscript controller = null!;
+    private Transform board = null!;
+    private float nudge = 1e-3f;
 
     [GlobalSetup]
     public void Setup()
@@ -42,17 +47,27 @@ public class DropBenchmarks
         }
 
         controller = mainscript.Instance ?? throw new InvalidOperationException("the play scene has no game controller");
-        var board = engine.FindGameObjectsWithTag(creatorBall.BallTag).Count(o => o.layer == Layers.Ball);
+        board = engine.Find(creatorBall.MeshesName)?.transform ?? throw new InvalidOperationException("the play scene has no board");
+        var balls = engine.FindGameObjectsWithTag(creatorBall.BallTag).Count(o => o.layer == Layers.Ball);
         DropCheck();
         var falling = engine.FindGameObjectsWithTag(Ball.FallingTag).Length;
-        if (board != 770 || falling != 0)
+        if (balls != 770 || falling != 0)
         {
-            throw new InvalidOperationException($"the benchmark board holds {board} balls and drops {falling}; expected 770 and 0");
+            throw new InvalidOperationException($"the benchmark board holds {balls} balls and drops {falling}; expected 770 and 0");
         }
     }
 
+    /// <summary>The board first moves by a thousandth of a unit, up and down in turn, so no neighbour list can be kept.</summary>
     [Benchmark]
-    public void DropCheck() => controller.DropLooseBalls();
+    public void DropCheck()
+    {
+        nudge = -nudge;
+        board.position += new Vector3(0f, nudge, 0f);
+        controller.DropLooseBalls();
+    }
+
+    [Benchmark]
+    public void DropCheckOnAStillBoard() => controller.DropLooseBalls();
 
     /// <summary>The search alone, over the neighbour lists the check above has just refreshed.</summary>
     [Benchmark]

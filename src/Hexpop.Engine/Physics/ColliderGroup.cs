@@ -60,6 +60,7 @@ internal sealed class ColliderGroup
         Parent = parent;
         Body = body;
         BuiltScale = PhysicsSync.Scale(parent.transform);
+        Grid = new MemberGrid(owner.Changes);
     }
 
     public GameObject Parent { get; }
@@ -69,7 +70,10 @@ internal sealed class ColliderGroup
     public bool IsEmpty => members.Count == 0;
 
     /// <summary>The members by where their shapes sit in the body, for circle queries.</summary>
-    public MemberGrid Grid { get; } = new();
+    public MemberGrid Grid { get; }
+
+    /// <summary>The change tick of the body's last move or turn.</summary>
+    public long MovedAt { get; private set; }
 
     /// <summary>The parent's lossy scale the members' places were worked out with.</summary>
     public Vector2 BuiltScale { get; private set; }
@@ -95,6 +99,7 @@ internal sealed class ColliderGroup
         if (moved)
         {
             LibraryInternals.SetPose(Body, position, angle);
+            MovedAt = sync.Changes.Tick();
         }
 
         var walked = resync || (moved && !Holds(position, angle));

@@ -16,11 +16,15 @@ internal sealed class MemberGrid
     /// <summary>Room the grid takes around a member that landed outside it, in cells.</summary>
     private const int GrowBy = 8;
 
+    private readonly ChangeClock clock;
     private List<Member>?[] cells = [];
+    private long[] changedAt = [];
     private int originX;
     private int originY;
     private int width;
     private int height;
+
+    public MemberGrid(ChangeClock changes) => clock = changes;
 
     /// <summary>The farthest any member's shape has reached from its centre (it never shrinks).</summary>
     public float Reach { get; private set; }
@@ -53,7 +57,9 @@ internal sealed class MemberGrid
             return;
         }
 
-        var bucket = cells[Index(binding.GridX, binding.GridY)]!;
+        var at = Index(binding.GridX, binding.GridY);
+        changedAt[at] = clock.Tick();
+        var bucket = cells[at]!;
         for (var i = 0; i < bucket.Count; i++)
         {
             if (ReferenceEquals(bucket[i].Collider, collider))
@@ -76,6 +82,9 @@ internal sealed class MemberGrid
 
     /// <summary>The members of one cell inside the grid, or null when it never held any.</summary>
     public List<Member>? Bucket(int x, int y) => cells[Index(x, y)];
+
+    /// <summary>The tick of the last member to join or leave the cell, 0 when none ever did.</summary>
+    public long ChangedAt(int x, int y) => changedAt[Index(x, y)];
 
     private static (int X, int Y) CellOf(AetherVector2 point) =>
         ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Y / CellSize));
@@ -106,7 +115,9 @@ internal sealed class MemberGrid
             Grow(x, y);
         }
 
-        (cells[Index(x, y)] ??= []).Add(member);
+        var at = Index(x, y);
+        (cells[at] ??= []).Add(member);
+        changedAt[at] = clock.Tick();
         var binding = member.Collider.Binding;
         binding.InGrid = true;
         binding.GridX = x;
@@ -123,15 +134,18 @@ internal sealed class MemberGrid
         var top = empty ? y + GrowBy : Math.Max(originY + height - 1, y + GrowBy);
         var grownWidth = right - left + 1;
         var grown = new List<Member>?[grownWidth * (top - bottom + 1)];
+        var grownChanges = new long[grown.Length];
         for (var row = 0; row < height; row++)
         {
             for (var col = 0; col < width; col++)
             {
-                grown[originX + col - left + (originY + row - bottom) * grownWidth] = cells[col + row * width];
+                var to = originX + col - left + (originY + row - bottom) * grownWidth;
+                grown[to] = cells[col + row * width];
+                grownChanges[to] = changedAt[col + row * width];
             }
         }
 
-        cells = grown;
+        (cells, changedAt) = (grown, grownChanges);
         (originX, originY, width, height) = (left, bottom, grownWidth, top - bottom + 1);
     }
 

@@ -43,6 +43,14 @@ internal sealed class PhysicsSync
     /// <summary>Every collider group in the world.</summary>
     public List<ColliderGroup> Groups => groups;
 
+    /// <summary>Ticks for every change a circle query over the groups could see.</summary>
+    public ChangeClock Changes { get; } = new();
+
+    /// <summary>The tick of the last change that no group's grid records: a group made or dropped, the layers outside the groups changed, the query settings changed.</summary>
+    public long WorldChangedAt { get; private set; }
+
+    public void MarkWorldChanged() => WorldChangedAt = Changes.Tick();
+
     /// <summary>The layers of the fixtures outside every collider group, as a mask; worked out afresh after bodies or colliders changed.</summary>
     public int LooseLayers
     {
@@ -50,7 +58,13 @@ internal sealed class PhysicsSync
         {
             if (looseStale)
             {
-                looseLayers = LayersOutsideGroups();
+                var layers = LayersOutsideGroups();
+                if (layers != looseLayers)
+                {
+                    looseLayers = layers;
+                    MarkWorldChanged();
+                }
+
                 looseStale = false;
             }
 
@@ -446,6 +460,7 @@ internal sealed class PhysicsSync
         body.Tag = group;
         parent.transform.ColliderGroup = group;
         groups.Add(group);
+        MarkWorldChanged();
         return group;
     }
 
@@ -507,6 +522,7 @@ internal sealed class PhysicsSync
                 world.Remove(group.Body);
                 group.Parent.transform.ColliderGroup = null;
                 groups.Remove(group);
+                MarkWorldChanged();
             }
         }
 

@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     private readonly int[] collisionMasks = Enumerable.Repeat(~0, 32).ToArray();
     private readonly List<Collider2D> colliderScratch = [];
     private readonly List<RaycastHit2D> hitScratch = [];
+    private bool hitTriggers = true;
 
     internal PhysicsWorld(GameEngine owner)
     {
@@ -36,7 +37,29 @@ public sealed class PhysicsWorld
     public Vector2 gravity { get; set; } = new(0f, -9.81f);
 
     /// <summary>Whether queries (and pointer-down) report trigger colliders.</summary>
-    public bool queriesHitTriggers { get; set; } = true;
+    public bool queriesHitTriggers
+    {
+        get => hitTriggers;
+        set
+        {
+            if (hitTriggers != value)
+            {
+                hitTriggers = value;
+                Sync.MarkWorldChanged();
+            }
+        }
+    }
+
+    /// <summary>A stamp of what circle queries see now, for <see cref="CircleUnchangedSince"/>.</summary>
+    public long QueryStamp
+    {
+        get
+        {
+            Sync.Apply();
+            _ = Sync.LooseLayers;
+            return Sync.Changes.Now;
+        }
+    }
 
     internal PhysicsSync Sync { get; }
 
@@ -82,6 +105,17 @@ public sealed class PhysicsWorld
     {
         Sync.Apply();
         return queries.OverlapCircle(point, radius, layerMask, queriesHitTriggers, results);
+    }
+
+    /// <summary>
+    /// True when a circle query with these arguments would find just what it found when
+    /// <paramref name="stamp"/> (a <see cref="QueryStamp"/>) was taken, in the same order, because
+    /// nothing it could meet has changed since; false when that cannot be told cheaply.
+    /// </summary>
+    public bool CircleUnchangedSince(long stamp, Vector2 point, float radius, int layerMask = LayerMask.Everything)
+    {
+        Sync.Apply();
+        return queries.Unchanged(stamp, point, radius, layerMask);
     }
 
     /// <summary>The overlapping collider whose centre is nearest, or null.</summary>

@@ -85,6 +85,50 @@ internal sealed class ShapeQueries
         return overlapCount;
     }
 
+    /// <summary>
+    /// True when nothing a circle query at <paramref name="centre"/> could meet has changed since the
+    /// change tick <paramref name="stamp"/>: no member came, went or moved in the cells it looks at and
+    /// no group body it looks at moved, so it would find the same colliders at the same distances.
+    /// Fixtures outside the groups are not tracked: with any on the asked layers the answer is false.
+    /// </summary>
+    public bool Unchanged(long stamp, Vector2 centre, float radius, int mask)
+    {
+        if ((sync.LooseLayers & mask) != 0 || sync.WorldChangedAt > stamp)
+        {
+            return false;
+        }
+
+        var point = centre.ToAether();
+        foreach (var group in sync.Groups)
+        {
+            var grid = group.Grid;
+            if ((grid.Layers & mask) == 0)
+            {
+                continue;
+            }
+
+            if (group.MovedAt > stamp)
+            {
+                return false;
+            }
+
+            group.Body.GetTransform(out var xf);
+            var (x0, x1, y0, y1) = grid.Span(AetherTransform.Divide(ref point, ref xf), Math.Max(0f, radius) + grid.Reach + FrameSlack);
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    if (grid.ChangedAt(x, y) > stamp)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Clears <paramref name="results"/> and fills it with every hit of the segment.</summary>
     public int Raycast(Vector2 origin, Vector2 direction, float distance, int mask, bool triggers, List<RaycastHit2D> results)
     {

@@ -21,6 +21,9 @@ public sealed partial class Ball : Behaviour
     [ThreadStatic]
     private static List<Collider2D>? scratch;
 
+    /// <summary>Where the neighbours were last looked for, and the physics stamp of that look.</summary>
+    private (Vector2 At, long Stamp)? neighboursSeen;
+
     private ItemKind? kind;
 
     /// <summary>Overlay objects attached to the ball.</summary>
@@ -207,11 +210,23 @@ public sealed partial class Ball : Behaviour
     /// <summary>Refreshes <see cref="nearBalls"/>: the other board balls within 0.5, in query order, at most eight.</summary>
     public void connectNearBalls() => connectNearBalls(scratch ??= []);
 
-    /// <summary>As <see cref="connectNearBalls()"/>, with the caller's list for the query's hits.</summary>
+    /// <summary>
+    /// As <see cref="connectNearBalls()"/>, with the caller's list for the query's hits. The list is kept
+    /// as it is while the ball stands where it stood and nothing the query could meet has changed.
+    /// </summary>
     internal void connectNearBalls(List<Collider2D> hits)
     {
+        var physics = engine.Physics;
         var position = transform.position;
-        engine.Physics.OverlapCircleNonAlloc(new Vector2(position.X, position.Y), NeighbourRadius, hits, Layers.Mask(Layers.Ball));
+        var at = new Vector2(position.X, position.Y);
+        var mask = Layers.Mask(Layers.Ball);
+        if (neighboursSeen is { } seen && seen.At == at && physics.CircleUnchangedSince(seen.Stamp, at, NeighbourRadius, mask))
+        {
+            return;
+        }
+
+        neighboursSeen = (at, physics.QueryStamp);
+        physics.OverlapCircleNonAlloc(at, NeighbourRadius, hits, mask);
         nearBalls.Clear();
         foreach (var hit in hits)
         {

@@ -235,6 +235,67 @@ public class QueryTests
         Assert.True(found > 600, $"only {found} hits in all: the queries miss the board");
     }
 
+    /// <summary>
+    /// After each change to a shared board (a member moved, one destroyed, one switched to another layer,
+    /// a new one placed, the board moved, a loose collider put on an asked layer and taken away, triggers
+    /// left out of queries), every earlier query the world still calls unchanged finds just what it found
+    /// then, in the same order. Far from a change the answer stays yes; after the board moved it is no.
+    /// </summary>
+    [Fact]
+    public void A_circle_called_unchanged_finds_what_it_found_before()
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board").transform;
+        var members = new List<Collider2D>();
+        for (var row = 0; row < 12; row++)
+        {
+            for (var col = 0; col < 8; col++)
+            {
+                var member = scene.Circle($"ball {row},{col}", col * 0.7f + (row % 2) * 0.35f, -row * 0.61f, 0.3f, Balls, trigger: true);
+                member.transform.SetParent(board);
+                members.Add(member);
+            }
+        }
+
+        var random = new Random(5);
+        var points = Enumerable.Range(0, 120).Select(_ => new Vector2((float)random.NextDouble() * 5.5f, (float)random.NextDouble() * -7f)).ToList();
+        Collider2D? loose = null;
+        var changes = new Action[]
+        {
+            () => members[13].transform.localPosition += new Vector3(0.2f, 0.1f, 0f),
+            () => scene.Engine.Destroy(members[40].gameObject),
+            () => members[70].gameObject.layer = Cells,
+            () => scene.Circle("new ball", 2.1f, -3f, 0.3f, Balls, trigger: true).transform.SetParent(board),
+            () => board.position += new Vector3(0f, 0.05f, 0f),
+            () => loose = scene.Circle("loose", 3f, -5f, 0.3f, Balls),
+            () => scene.Engine.Destroy(loose!.gameObject),
+            () => scene.Physics.queriesHitTriggers = false,
+        };
+
+        var kept = new List<int>();
+        foreach (var change in changes)
+        {
+            var stamp = scene.Physics.QueryStamp;
+            var before = points.Select(p => scene.Physics.OverlapCircleAll(p, 0.5f, 1 << Balls)).ToList();
+            change();
+            scene.Frames();
+            var unchanged = 0;
+            for (var i = 0; i < points.Count; i++)
+            {
+                if (scene.Physics.CircleUnchangedSince(stamp, points[i], 0.5f, 1 << Balls))
+                {
+                    unchanged++;
+                    Assert.Equal(before[i], scene.Physics.OverlapCircleAll(points[i], 0.5f, 1 << Balls));
+                }
+            }
+
+            kept.Add(unchanged);
+        }
+
+        Assert.All(kept.Take(4), count => Assert.InRange(count, 60, 119));
+        Assert.All(kept.Skip(4), count => Assert.Equal(0, count));
+    }
+
     [Fact]
     public void RaycastAll_lists_hits_nearest_first_with_points_normals_distances_and_fractions()
     {

@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Platform;
 using Hexpop.Play;
+using Hexpop.Scenes;
 using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
@@ -114,6 +115,27 @@ public sealed class MatchTests
         Assert.Same(held, board.At(2, 9));
         Assert.Equal(11 + 2, board.Scene.Balls.Count);
         Assert.Equal(90 + 10 + 10, mainscript.Score);
+    }
+
+    /// <summary>
+    /// The drop check keeps the neighbour lists of balls far from the shot; after the group went, the
+    /// rest fell and the board moved on, every ball's list still holds just the balls a fresh look finds.
+    /// </summary>
+    [Fact]
+    public void Neighbour_lists_kept_through_a_shot_hold_what_a_fresh_look_finds()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), "0 0 0 3 3 0 0 0 0 2 0", Row(Green, 4, 9), Row(Yellow, 4)));
+        var target = board.At(1, 4)!;
+        board.Fire(Red, target.transform.position, target);
+        board.Settle();
+
+        foreach (var ball in board.Scene.Balls)
+        {
+            var at = ball.transform.position;
+            var fresh = ball.engine.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), Ball.NeighbourRadius, Layers.Mask(Layers.Ball))
+                .Select(hit => hit.GetComponent<Ball>()).OfType<Ball>().Where(other => other != ball).Distinct().Take(Ball.MaxNeighbours);
+            Assert.Equal(fresh.OrderBy(b => b.name), ball.nearBalls.OrderBy(b => b.name));
+        }
     }
 
     [Fact]
