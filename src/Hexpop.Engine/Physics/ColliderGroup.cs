@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -265,12 +266,22 @@ internal sealed class ColliderGroup
         binding.OwnCorners = ordered;
     }
 
+    /// <summary>
+    /// Whether every shape stays inside its proxy's bounds with the body at this pose. Turned by an angle
+    /// from the walked pose, a point of the body at distance r from its origin moves at most r times that
+    /// angle besides the way the origin went, which must fit in the narrowest slack.
+    /// </summary>
     private bool Holds(AetherVector2 position, float angle)
     {
         var dx = position.X - syncedAt.X;
         var dy = position.Y - syncedAt.Y;
-        return angle == syncedAngle
-            && dx <= slackRight - SlackMargin && -dx <= slackLeft - SlackMargin
+        if (angle != syncedAngle)
+        {
+            var reach = MathF.Sqrt(dx * dx + dy * dy) + Math.Abs(angle - syncedAngle) * (Grid.Farthest + Grid.Reach);
+            return reach <= Math.Min(Math.Min(slackLeft, slackRight), Math.Min(slackDown, slackUp)) - SlackMargin;
+        }
+
+        return dx <= slackRight - SlackMargin && -dx <= slackLeft - SlackMargin
             && dy <= slackUp - SlackMargin && -dy <= slackDown - SlackMargin;
     }
 
@@ -281,17 +292,21 @@ internal sealed class ColliderGroup
     private void Walk()
     {
         Body.GetTransform(out var xf);
-        var ahead = !resync && Body.Rotation == syncedAngle ? Ahead(xf.p - syncedAt) : AetherVector2.Zero;
+        var turning = !resync && Body.Rotation != syncedAngle;
+        var before = new AetherTransform(syncedAt, syncedAngle);
+        var ahead = !resync && !turning ? Ahead(xf.p - syncedAt) : AetherVector2.Zero;
         syncedAt = xf.p;
         syncedAngle = Body.Rotation;
         (slackLeft, slackRight, slackDown, slackUp) = (float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
         var moved = false;
         foreach (var member in members)
         {
-            var fixture = member.Binding.Fixture!;
+            var binding = member.Binding;
+            var fixture = binding.Fixture!;
             var proxy = fixture.Proxies[0].ProxyId;
             fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-            moved |= tree.MoveProxy(proxy, ref box, ahead);
+            var lead = turning ? TurnAhead(binding.LocalCentre, ref before, ref xf) : ahead;
+            moved |= tree.MoveProxy(proxy, ref box, lead);
             moved |= Tighten(proxy, box, xf.p, quietly: true);
         }
 
@@ -367,6 +382,17 @@ internal sealed class ColliderGroup
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The way a point of the body turns: the whole <see cref="MaxAhead"/> along its path, as a turning
+    /// board walks every frame and a frame's way alone would have the proxy moved again a few frames on.
+    /// </summary>
+    private static AetherVector2 TurnAhead(AetherVector2 point, ref AetherTransform before, ref AetherTransform now)
+    {
+        var went = AetherTransform.Multiply(ref point, ref now) - AetherTransform.Multiply(ref point, ref before);
+        var length = went.Length();
+        return length > 0f ? Ahead(went * (MaxAhead / length)) : AetherVector2.Zero;
     }
 
     /// <summary>The way the body went since the last walk, at most <see cref="MaxAhead"/> along each axis.</summary>

@@ -29,6 +29,9 @@ internal sealed class MemberGrid
     /// <summary>The farthest any member's shape has reached from its centre (it never shrinks).</summary>
     public float Reach { get; private set; }
 
+    /// <summary>The farthest any member's centre has been from the body's origin (it never shrinks).</summary>
+    public float Farthest { get; private set; }
+
     /// <summary>The layers of every member so far, as a mask (it never shrinks).</summary>
     public int Layers { get; private set; }
 
@@ -37,6 +40,7 @@ internal sealed class MemberGrid
         var binding = collider.Binding;
         var member = new Member(collider, binding.LocalCentre, ExtentOf(binding), (int)binding.Fixture!.CollisionCategories);
         Reach = Math.Max(Reach, member.Extent);
+        Farthest = Math.Max(Farthest, binding.LocalCentre.Length());
         Layers |= member.Layers;
         var (x, y) = CellOf(binding.LocalCentre);
         Insert(member, x, y);

@@ -119,7 +119,7 @@ public class QueryTests
 
     /// <summary>
     /// Trigger cells under a board share one body that follows the board. The board creeps in steps
-    /// smaller than the cells' broad-phase room, jumps, turns and grows; one cell rocks under it and a
+    /// smaller than the cells' broad-phase room, jumps, turns (at once, then a little each step) and grows; one cell rocks under it and a
     /// bar turns upright halfway. After every move a ray from halfway to each cell's left neighbour meets
     /// that cell first, at the distance its edge is from there, and the bar is found along its length
     /// but not across it. A wall and a ball beside the board stay where they are through all of it.
@@ -152,7 +152,7 @@ public class QueryTests
         {
             board.position += new Vector3(0.003f * step, -0.011f, 0f);
             board.position += step == 20 ? new Vector3(-4f, 9f, 0f) : Vector3.Zero;
-            board.localRotation = step < 30 ? 0f : 30f;
+            board.localRotation = step < 30 ? 0f : 30f + (step - 30) * 0.2f;
             board.localScale = step < 40 ? Vector3.One : new Vector3(1.5f, 1.5f, 1f);
             bar.localRotation = step < 45 ? 0f : 90f;
             rocker.localPosition += new Vector3(0f, step % 2 == 0 ? 0.05f : -0.05f, 0f);
