@@ -112,8 +112,7 @@ internal sealed class ShapeQueries
                 return false;
             }
 
-            group.Body.GetTransform(out var xf);
-            var (x0, x1, y0, y1) = grid.Span(AetherTransform.Divide(ref point, ref xf), Math.Max(0f, radius) + grid.Reach + FrameSlack);
+            var (x0, x1, y0, y1) = CellsNear(group, point, Math.Max(0f, radius), out _, out _);
             for (var y = y0; y <= y1; y++)
             {
                 for (var x = x0; x <= x1; x++)
@@ -213,9 +212,7 @@ internal sealed class ShapeQueries
             return;
         }
 
-        group.Body.GetTransform(out var xf);
-        var local = AetherTransform.Divide(ref queryCentre, ref xf);
-        var (x0, x1, y0, y1) = grid.Span(local, queryRadius + grid.Reach);
+        var (x0, x1, y0, y1) = CellsNear(group, queryCentre, queryRadius, out var xf, out var local);
         for (var y = y0; y <= y1; y++)
         {
             for (var x = x0; x <= x1; x++)
@@ -226,6 +223,17 @@ internal sealed class ShapeQueries
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The group body's pose, the point in its frame, and the cells holding every member whose shape could
+    /// reach a circle of <paramref name="radius"/> there, with room for the frame's rounding.
+    /// </summary>
+    private static (int X0, int X1, int Y0, int Y1) CellsNear(ColliderGroup group, AetherVector2 point, float radius, out AetherTransform xf, out AetherVector2 local)
+    {
+        group.Body.GetTransform(out xf);
+        local = AetherTransform.Divide(ref point, ref xf);
+        return group.Grid.Span(local, radius + group.Grid.Reach + FrameSlack);
     }
 
     /// <summary>
