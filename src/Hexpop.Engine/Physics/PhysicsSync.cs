@@ -24,7 +24,7 @@ internal sealed class PhysicsSync
     private readonly List<ColliderGroup> emptiedGroups = [];
     private readonly List<ColliderGroup> groups = [];
     private int looseLayers;
-    private bool looseStale = true;
+    private bool looseStale;
     private GameObject? writingBack;
     private Body? pairingProbe;
     private bool pairsPending;
@@ -51,26 +51,8 @@ internal sealed class PhysicsSync
 
     public void MarkWorldChanged() => WorldChangedAt = Changes.Tick();
 
-    /// <summary>The layers of the fixtures outside every collider group, as a mask; worked out afresh after bodies or colliders changed.</summary>
-    public int LooseLayers
-    {
-        get
-        {
-            if (looseStale)
-            {
-                var layers = LayersOutsideGroups();
-                if (layers != looseLayers)
-                {
-                    looseLayers = layers;
-                    MarkWorldChanged();
-                }
-
-                looseStale = false;
-            }
-
-            return looseLayers;
-        }
-    }
+    /// <summary>The layers of the fixtures outside every collider group, as a mask, as of the last <see cref="Apply"/>.</summary>
+    public int LooseLayers => looseLayers;
 
     public bool IsDirty => dirtyBodies.Count > 0 || dirtyColliders.Count > 0 || movedGroups.Count > 0;
 
@@ -186,6 +168,7 @@ internal sealed class PhysicsSync
         ApplyMasses();
         FindNewPairs();
         DropDetached();
+        RecountLooseLayers();
     }
 
     /// <summary>Moves a body and its object now.</summary>
@@ -243,6 +226,23 @@ internal sealed class PhysicsSync
         finally
         {
             writingBack = null;
+        }
+    }
+
+    /// <summary>After bodies or colliders changed, the layers outside the groups are counted again; a new set is a change queries can see.</summary>
+    private void RecountLooseLayers()
+    {
+        if (!looseStale)
+        {
+            return;
+        }
+
+        looseStale = false;
+        var layers = LayersOutsideGroups();
+        if (layers != looseLayers)
+        {
+            looseLayers = layers;
+            MarkWorldChanged();
         }
     }
 

@@ -56,7 +56,6 @@ public sealed class PhysicsWorld
         get
         {
             Sync.Apply();
-            _ = Sync.LooseLayers;
             return Sync.Changes.Now;
         }
     }
