@@ -444,31 +444,8 @@ internal sealed class ColliderGroup
     {
         var lower = box.LowerBound;
         var upper = box.UpperBound;
-        var near = false;
-        if (lower.X - bounds.LowerBound.X < RefattenBelow)
-        {
-            lower.X = bounds.LowerBound.X - RefattenReach;
-            near = true;
-        }
-
-        if (bounds.UpperBound.X - upper.X < RefattenBelow)
-        {
-            upper.X = bounds.UpperBound.X + RefattenReach;
-            near = true;
-        }
-
-        if (lower.Y - bounds.LowerBound.Y < RefattenBelow)
-        {
-            lower.Y = bounds.LowerBound.Y - RefattenReach;
-            near = true;
-        }
-
-        if (bounds.UpperBound.Y - upper.Y < RefattenBelow)
-        {
-            upper.Y = bounds.UpperBound.Y + RefattenReach;
-            near = true;
-        }
-
+        var near = NearEdge(ref lower.X, bounds.LowerBound.X, -1f) | NearEdge(ref upper.X, bounds.UpperBound.X, 1f)
+            | NearEdge(ref lower.Y, bounds.LowerBound.Y, -1f) | NearEdge(ref upper.Y, bounds.UpperBound.Y, 1f);
         if (near)
         {
             var reach = new AABB(lower, upper);
@@ -483,5 +460,20 @@ internal sealed class ColliderGroup
         }
 
         return near;
+    }
+
+    /// <summary>
+    /// A shape's edge closer than <see cref="RefattenBelow"/> to its bound (which lies <paramref name="outward"/>,
+    /// -1 or 1, along the axis) is moved just past that bound; answers whether it was.
+    /// </summary>
+    private static bool NearEdge(ref float edge, float bound, float outward)
+    {
+        if ((bound - edge) * outward >= RefattenBelow)
+        {
+            return false;
+        }
+
+        edge = bound + outward * RefattenReach;
+        return true;
     }
 }
