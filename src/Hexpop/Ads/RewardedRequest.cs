@@ -30,6 +30,9 @@ public static class RewardedRequest
             yield break;
         }
 
+        // Cleared before the show, not after it: a service with nothing to show may report the
+        // failure from inside the show call, and clearing afterwards would wipe that report and
+        // leave this request waiting for ever.
         controller.isRewardedCallback = false;
         controller.isRewardedGet = false;
         ads.ShowRewardedVideo();

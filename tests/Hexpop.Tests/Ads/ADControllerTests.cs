@@ -142,19 +142,48 @@ public class ADControllerTests
     }
 
     [Fact]
-    public void Without_an_ADController_a_request_ends_without_reward()
+    public void Without_an_ADController_a_request_ends_without_reward_and_never_asks_the_service()
     {
         using var host = new HeadlessHost(temporaryStore: true);
         Services.Install(host.Engine, new ScriptedServices().Services);
         var requester = host.Engine.CreateObject("Requester").AddComponent<Requester>();
 
         requester.Request();
-        AdService.Of(host.Engine).adActive = false;
-        AdService.Of(host.Engine).ShowRewardedVideo();
         host.Frames(1);
 
         Assert.Equal("not granted", requester.Outcome);
-        Assert.Contains(host.Lines, l => l.Contains("no ADController", StringComparison.Ordinal));
+        Assert.Contains(host.Lines, l => l.Contains("RewardedRequest: no ADController", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Lines, l => l.Contains("AdService:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_an_ADController_the_switched_off_service_simulates_nothing_and_says_so()
+    {
+        using var host = new HeadlessHost(temporaryStore: true);
+        var services = new ScriptedServices();
+        Services.Install(host.Engine, services.Services);
+        var ads = AdService.Of(host.Engine);
+        ads.adActive = false;
+
+        ads.ShowRewardedVideo();
+        host.Frames(1);
+
+        Assert.Contains(host.Lines, l => l.Contains("AdService: no ADController", StringComparison.Ordinal));
+        Assert.Equal(0, services.Ads.Count("ads.showRewarded"));
+    }
+
+    /// <summary>A service may report a failed show from inside the show call; the request must still end.</summary>
+    [Fact]
+    public void A_video_that_fails_inside_the_show_call_ends_the_request()
+    {
+        using var scene = PlayerScene.WithScripted();
+        scene.Host.Frames(1);
+        scene.ScriptedAds.FailInsideShow = true;
+
+        scene.Requester.Request();
+        scene.Host.Seconds(0.5f);
+
+        Assert.Equal(["not granted"], scene.Requester.Outcomes);
     }
 
     private static void Play(PlayerScene scene, string report)

@@ -87,16 +87,21 @@ public sealed class LevelParserTests
         Assert.Equal(palette.Length, palette.Distinct().Count());
     }
 
+    /// <summary>The last three colours of a made-up palette of five are drawn: the seed fixes their order, and seeds differ.</summary>
     [Fact]
-    public void The_made_up_palette_follows_the_seed()
+    public void The_made_up_palette_order_comes_from_the_seeded_random_source()
     {
-        string[] PaletteFor(int seed)
+        string PaletteFor(int seed)
         {
             Parse($"MODE 0\nCOLOR LIMIT 5\nSIZE 11/1\n{Stone}", seed);
-            return Palette();
+            return string.Join(",", Palette());
         }
 
-        Assert.Equal(PaletteFor(42), PaletteFor(42));
+        var palettes = Enumerable.Range(1, 12).Select(PaletteFor).ToList();
+
+        Assert.Equal(palettes, Enumerable.Range(1, 12).Select(PaletteFor));
+        Assert.All(palettes, p => Assert.StartsWith("YELLOW,RED,", p, StringComparison.Ordinal));
+        Assert.True(palettes.Distinct().Count() > 1, "every seed made up the same order");
     }
 
     [Theory]

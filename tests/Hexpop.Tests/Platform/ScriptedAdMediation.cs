@@ -35,7 +35,17 @@ internal sealed class ScriptedAdMediation(List<string> journal) : IAdMediation
 
     public bool IsRewardedVideoAvailable() => RewardedAvailable;
 
-    public void ShowRewardedVideo() => journal.Add("ads.showRewarded");
+    /// <summary>Report a failed show from inside the show call, as a service with nothing to show may.</summary>
+    public bool FailInsideShow { get; set; }
+
+    public void ShowRewardedVideo()
+    {
+        journal.Add("ads.showRewarded");
+        if (FailInsideShow)
+        {
+            ShowFailed();
+        }
+    }
 
     public bool IsInterstitialReady() => InterstitialReady;
 

@@ -33,13 +33,23 @@ public class RoundBoardTests
         var board = LockLevelRounded.For(scene.Engine)!;
         var before = board.transform.rotation;
 
-        board.Rotate(Vector3.UnitY, pivot + new Vector3(side * 1.5f, -0.5f, 0f));
-        scene.Host.Seconds(3f);
+        var landing = pivot + new Vector3(side * 1.5f, -0.5f, 0f);
+        var quarter = QuarterAngle(mainscript.Instance!.boxCatapult!.transform.position - landing, landing - pivot);
+
+        board.Rotate(Vector3.UnitY, landing);
+        scene.Host.Seconds(15f);
 
         Assert.Equal(turn, Math.Sign(board.transform.rotation - before));
-        Assert.InRange(MathF.Abs(board.transform.rotation - before), 5f, 45f);
+        Assert.Equal(quarter, MathF.Abs(board.transform.rotation - before), 2);
         Assert.True(Vector3.Distance(pivot, centre.position) < 0.05f, $"the centre moved from {pivot} to {centre.position}");
         Assert.Equal(radius, Vector3.Distance(rim.position, centre.position), 3);
+    }
+
+    /// <summary>A quarter of the unsigned angle between two vectors in the plane, in degrees.</summary>
+    private static float QuarterAngle(Vector3 a, Vector3 b)
+    {
+        var cos = Vector2.Dot(Vector2.Normalize(new Vector2(a.X, a.Y)), Vector2.Normalize(new Vector2(b.X, b.Y)));
+        return MathF.Acos(cos) * 180f / MathF.PI / 4f;
     }
 
     /// <summary>A small round board around its centre ball, with <paramref name="lastRow"/> under it, settled before play.</summary>
