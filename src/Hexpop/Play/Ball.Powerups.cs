@@ -101,6 +101,8 @@ public sealed partial class Ball
             rainbow.transform.localPosition = new Vector3(0f, 0f, RainbowDepth);
         }
 
+        // The colour ball keeps a plain ball's size: at half scale it showed as a small bead in the
+        // catapult and would fly with half a ball's collider, against a board sized for whole balls.
         colorBoost = true;
         Picture.sprite = boosts.Length > 0 && boosts[0] is { } picture ? picture : ArtLibrary.Get(ArtNames.ColourBall);
     }

@@ -25,6 +25,7 @@ public sealed class BoosterTests
         var shot = board.NewBall(Red);
         shot.SetBoost(BoostType.ColorBallBoost);
         Assert.NotNull(shot.transform.Find(Ball.RainbowResource));
+        Assert.Equal(System.Numerics.Vector3.One, shot.transform.localScale);
         board.Controller.BallOnLine[0] = target;
         shot.StartBall(target.transform.position, target, false, loseMove: true);
         board.Settle();
