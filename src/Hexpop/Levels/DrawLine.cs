@@ -27,6 +27,10 @@ public sealed class DrawLine : Behaviour
     private const float FirstLegStep = 1f / 1.5f;
     private const float SecondLegStep = 0.5f;
     private const float RightWallTurn = 180f;
+    /// <summary>
+    /// A pure mirror on the left wall as on the right: a ball bounces off either wall as a mirror, and
+    /// a line turned a further 10 degrees there ended away from where the shot then landed.
+    /// </summary>
     private const float LeftWallTurn = 0f;
     private static readonly Vector2 TurnedLeg = new(0f, 100f);
     private static readonly Vector2 ColourSample = new(0.6f, 0.6f);

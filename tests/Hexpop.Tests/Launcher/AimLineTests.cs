@@ -28,11 +28,14 @@ public sealed class AimLineTests
         Assert.True(Vector2.Distance(DrawLine.waypoints[1], new Vector2(at.X, at.Y)) < 0.5f);
     }
 
-    /// <summary>The bounce is the mirror image of the incoming path on either wall: the ball it predicts is the one a mirrored ray meets.</summary>
+    /// <summary>
+    /// The bounce is the mirror image of the incoming path on either wall, the left one too: the ball
+    /// bounces as a mirror, so a line turned any further would point the player elsewhere.
+    /// </summary>
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
-    public void A_line_bounced_off_a_side_wall_records_the_wall_point_and_the_ball_beyond(float side)
+    public void A_line_bounced_off_either_side_wall_is_a_mirror_because_the_ball_bounces_as_one(float side)
     {
         using var scene = Open(FullBoard());
         var finger = new Vector2(side * 3.2f, -2f);
@@ -48,6 +51,28 @@ public sealed class AimLineTests
         var expected = scene.Engine.Physics.Raycast(wall, mirrored, 1000f, Layers.Mask(Layers.Ball));
         Assert.NotNull(controller.BallOnLine[0]);
         Assert.Same(expected.collider!.gameObject, controller.BallOnLine[0]!.gameObject);
+    }
+
+    /// <summary>A shot fired along a bounced line snaps into a cell on the line's second leg, off either wall: less than a cell away from it.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_shot_fired_along_a_bounced_line_lands_where_the_line_ends(float side)
+    {
+        using var scene = Open(FullBoard());
+        var finger = new Vector2(side * 3.2f, -2f);
+        var shot = scene.Catapult.Busy!;
+        scene.Hold(finger);
+        Assert.True(scene.Controller.touchTheBorder[0], "the line bounces");
+        var (wall, lineEnd) = (DrawLine.waypoints[1], DrawLine.waypoints[2]);
+
+        scene.Host.Release(new Vector3(finger, 0f));
+        Square? landed = null;
+        scene.Host.Until(() => (landed = scene.Scene.Builder.squares.FirstOrDefault(c => c.Busy == shot)) is not null, 5f, "the shot snaps into a cell");
+
+        var cell = landed!.transform.position;
+        var off = DistanceToSegment(new Vector2(cell.X, cell.Y), wall, lineEnd);
+        Assert.True(off < 0.6f, $"the shot landed at {cell}, {off} off the line from {wall} to {lineEnd}");
     }
 
     [Fact]
@@ -91,6 +116,12 @@ public sealed class AimLineTests
         Assert.Null(scene.Controller.BallOnLine[0]);
         Assert.Equal(laidOut - 1, Enumerable.Range(0, DrawLine.SecondLegDots).Count(k => scene.Aim.pointers2[0, k].gameObject.activeSelf));
         Assert.Equal(aimBoost, scene.Aim.pointers2[0, 0].light!.activeSelf);
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var t = Math.Clamp(Vector2.Dot(p - a, b - a) / Vector2.DistanceSquared(a, b), 0f, 1f);
+        return Vector2.Distance(p, a + t * (b - a));
     }
 
     private static int ShownDots(DrawLine aim) =>
