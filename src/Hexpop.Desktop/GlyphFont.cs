@@ -74,6 +74,12 @@ internal sealed unsafe class GlyphFont
     private static int[] InitialCodepoints() =>
         Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(Extras.EnumerateRunes().Select(r => r.Value)).ToArray();
 
+    /// <summary>
+    /// Rasterises the font's glyphs for the codepoints straight from the file. Only the glyph
+    /// pictures are asked of raylib, never a whole font with its own atlas: building that atlas for
+    /// the one or two letters added on the fly (an 'ā', an N'Ko digit) corrupted the native heap and
+    /// aborted the game, and the glyphs are packed into the sprite atlas here anyway.
+    /// </summary>
     private bool AddFrom(string file, int[] codepoints)
     {
         foreach (var codepoint in codepoints)
@@ -81,29 +87,47 @@ internal sealed unsafe class GlyphFont
             tried.Add(codepoint);
         }
 
-        Font font = default;
-        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(file, TrueTypeSize, codepoints, codepoints.Length));
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var data = File.ReadAllBytes(file);
+        GlyphInfo* loaded = null;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            var (b, p) = ((nint)bytes, (nint)points);
+            RaylibLog.Quietly(() => loaded = Raylib.LoadFontData((byte*)b, data.Length, TrueTypeSize, (int*)p, codepoints.Length, FontType.Default));
+        }
+
+        if (loaded is null)
         {
             return false;
         }
 
-        AddGlyphs(font);
-        Raylib.UnloadFont(font);
-        return true;
+        var found = AddGlyphs(loaded, codepoints.Length);
+        Raylib.UnloadFontData(loaded, codepoints.Length);
+        return found > 0;
     }
 
-    /// <summary>Adds the font's glyphs, tallest first so they pack tightly.</summary>
-    private void AddGlyphs(Font font)
+    /// <summary>Adds the built-in font's glyphs.</summary>
+    private void AddGlyphs(Font font) => AddGlyphs(font.Glyphs, font.GlyphCount, font.Recs);
+
+    /// <summary>Adds the glyphs the font has (a glyph it lacks comes back empty with no advance), tallest first so they pack tightly; returns how many.</summary>
+    private int AddGlyphs(GlyphInfo* infos, int count, Rectangle* recs = null)
     {
-        foreach (var i in Enumerable.Range(0, font.GlyphCount).OrderByDescending(i => font.Glyphs[i].Image.Height).ThenBy(i => font.Glyphs[i].Value))
+        var added = 0;
+        foreach (var i in Enumerable.Range(0, count).OrderByDescending(i => infos[i].Image.Height).ThenBy(i => infos[i].Value))
         {
-            var info = font.Glyphs[i];
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : font.Recs[i].Width;
-            glyphs[info.Value] = info.Image.Width > 0 && info.Image.Height > 0
-                ? Packed(info, advance)
-                : new Glyph(atlas.White, 0f, 0f, advance, 0, 0);
+            var info = infos[i];
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : recs is null ? 0 : recs[i].Width;
+            var drawn = info.Image.Width > 0 && info.Image.Height > 0 && info.Image.Data is not null;
+            if (!drawn && advance == 0)
+            {
+                continue;
+            }
+
+            glyphs[info.Value] = drawn ? Packed(info, advance) : new Glyph(atlas.White, 0f, 0f, advance, 0, 0);
+            added++;
         }
+
+        return added;
     }
 
     /// <summary>The glyph's picture, one clear pixel added on each side, premultiplied white.</summary>
