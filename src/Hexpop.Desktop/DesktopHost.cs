@@ -165,8 +165,7 @@ internal sealed class DesktopHost : IDisposable
         ApplyFrameCap();
         if (paused)
         {
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
+            painter.PresentUnchanged();
             return true;
         }
 

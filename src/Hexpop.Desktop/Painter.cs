@@ -14,6 +14,7 @@ internal sealed class Painter : IDisposable
     private readonly Atlas atlas;
     private readonly WorldRenderer world;
     private readonly WidgetRenderer widgets;
+    private readonly RaylibCapture capture = new();
 
     public Painter(Log log, IEnumerable<Sprite> knownSprites, bool useLayerCache)
     {
@@ -43,8 +44,15 @@ internal sealed class Painter : IDisposable
         atlas.Flush();
         var saved = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log);
         Raylib.EndBlendMode();
-        Raylib.EndDrawing();
+        capture.EndDrawing();
         return saved;
+    }
+
+    /// <summary>Presents a frame that draws nothing new, as while the window is paused.</summary>
+    public void PresentUnchanged()
+    {
+        Raylib.BeginDrawing();
+        capture.EndDrawing();
     }
 
     public void Dispose()
