@@ -75,7 +75,7 @@ public class BoardBenchmarks
         var top = engine.CreateObject(creatorBall.TopBorderName, meshes.transform);
         top.transform.localPosition = new System.Numerics.Vector3(0f, 6.14f, 0f);
         var creator = engine.CreateObject("Creator");
-        creator.transform.position = GameScene.BuilderOrigin;
+        creator.transform.position = HexGrid.Origin;
         creator.AddComponent<creatorBall>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hexpop.Engine;
+using Hexpop.Levels;
 
 namespace Hexpop.Bench;
 
@@ -25,7 +26,7 @@ public class EngineBenchmarks
         for (var i = 0; i < Sprites; i++)
         {
             var ball = engine.CreateObject("ball" + i, board.transform);
-            ball.transform.localPosition = new Vector3(i % 11 * 0.67f, -(i / 11) * 0.58f, 0f);
+            ball.transform.localPosition = new Vector3(i % HexGrid.Columns * HexGrid.CellWidth, -(i / HexGrid.Columns) * HexGrid.CellHeight, 0f);
             ball.AddComponent<SpriteRenderer>().sprite = sprite;
         }
 

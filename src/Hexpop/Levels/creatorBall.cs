@@ -22,10 +22,10 @@ public sealed class creatorBall : Behaviour
     public const string LevelErrorName = "LevelError";
 
     /// <summary>Cells per row.</summary>
-    public static int columns = 11;
+    public static int columns = HexGrid.Columns;
 
     /// <summary>Rows of the level map; the first board has one row of cells more.</summary>
-    public static int rows = 70;
+    public static int rows = HexGrid.Rows;
 
     private const float OccupancyRadius = 0.2f;
     private const float LowLine = -1.3f;
@@ -36,8 +36,6 @@ public sealed class creatorBall : Behaviour
     private const float StartModeRise = 2.5f;
     private const float RoundBoardLift = 3f;
     private const int RoundRowShift = 6;
-
-    private static readonly Vector3 CellScale = new(0.67f, 0.58f, 1f);
 
     [ThreadStatic]
     private static List<Collider2D>? scratch;
@@ -63,7 +61,7 @@ public sealed class creatorBall : Behaviour
     public int lastRow;
 
     /// <summary>Horizontal shift of odd rows.</summary>
-    public float offsetStep = 0.33f;
+    public float offsetStep = HexGrid.OddRowShift;
 
     /// <summary>The ball container "-Ball".</summary>
     public GameObject? Meshes;
@@ -427,10 +425,9 @@ public sealed class creatorBall : Behaviour
     private void CreateCell(int row, int col)
     {
         var go = engine.Instantiate(thePrefab, parent: Board.transform);
-        var origin = transform.position;
         var shift = row % 2 == 1 ? offsetStep : 0f;
-        go.transform.localPosition = new Vector3(origin.X + CellScale.X * col + shift, origin.Y - CellScale.Y * row, origin.Z);
-        go.transform.localScale = CellScale;
+        go.transform.localPosition = HexGrid.CellPosition(transform.position, row, col, shift);
+        go.transform.localScale = HexGrid.CellScale;
         go.tag = Square.MeshTag;
         go.name = thePrefab + squares.Count.ToString(CultureInfo.InvariantCulture);
         var cell = go.GetComponent<Square>() ?? throw new InvalidOperationException($"the template \"{thePrefab}\" has no Square");
@@ -616,26 +613,12 @@ public sealed class creatorBall : Behaviour
 
     private void AddNeighbourhood(Square square, List<Square> into) => into.AddRange(Neighbourhood(square));
 
-    /// <summary>Rows above, own and below; two columns in the rows of the other shift, three in the own row.</summary>
+    /// <summary>The cell's neighbourhood on the grid, inside the rows made so far and the level's columns.</summary>
     private IEnumerable<Square> Neighbourhood(Square square)
     {
-        for (var row = square.row - 1; row <= square.row + 1; row++)
+        foreach (var (row, col) in HexGrid.Neighbourhood(square.row, square.col, lastRow + 1, maxCols))
         {
-            if (row < 0 || row > lastRow)
-            {
-                continue;
-            }
-
-            var sameShift = squares[columns * row].offset == square.offset;
-            var first = sameShift ? square.col - 1 : square.offset > 0f ? square.col : square.col - 1;
-            var last = sameShift ? square.col + 1 : first + 1;
-            for (var col = first; col <= last; col++)
-            {
-                if (col >= 0 && col < maxCols)
-                {
-                    yield return squares[columns * row + col];
-                }
-            }
+            yield return squares[columns * row + col];
         }
     }
 }

@@ -19,9 +19,6 @@ public static class GameScene
 
     public const float CameraHalfHeight = 7f;
     public const float WallX = 3.85f;
-    public const float CellWidth = 0.67f;
-    public const float CellHeight = 0.58f;
-    public const float OddRowShift = 0.33f;
     public const float BallSize = 0.7f;
     public const float BottomBorder = -6.2f;
     public const float GameOverBorder = -4.2f;
@@ -35,9 +32,6 @@ public static class GameScene
 
     /// <summary>How far "TopBorder" sits above row 0: close enough that the drop check sees row 0 hanging from it.</summary>
     public const float TopBorderAboveRow0 = 0.48f;
-
-    /// <summary>Cell (0, 0) inside "-Meshes".</summary>
-    public static readonly Vector3 BuilderOrigin = new(-3.515f, 5.6f, 0f);
 
     public static readonly Vector3 CatapultPosition = new(0f, -4.85f, 0f);
     public static readonly Vector3 SecondPosition = new(-1.5f, -5.2f, 0f);
@@ -83,17 +77,13 @@ public static class GameScene
             var row = i / 11 % visibleRows;
             var col = i % 11;
             var ball = engine.CreateObject("ball" + i, balls.transform);
-            ball.transform.localPosition = CellPosition(row, col);
+            ball.transform.localPosition = HexGrid.CellPosition(row, col);
             var renderer = ball.AddComponent<SpriteRenderer>();
             renderer.sprite = ArtLibrary.Ball(colours[engine.Random.Range(0, colours.Length)]);
             renderer.size = new Vector2(BallSize);
             renderer.sortingLayer = SortingLayers.Board;
         }
     }
-
-    /// <summary>Where cell (row, col) sits inside "-Meshes".</summary>
-    public static Vector3 CellPosition(int row, int col) =>
-        BuilderOrigin + new Vector3(CellWidth * col + (row % 2 == 1 ? OddRowShift : 0f), -CellHeight * row, 0f);
 
     private static void AddCamera(GameEngine engine)
     {
@@ -137,7 +127,7 @@ public static class GameScene
         var meshes = engine.CreateObject("-Meshes");
         engine.CreateObject("-Ball", meshes.transform);
         var creator = engine.CreateObject("Creator");
-        creator.transform.position = BuilderOrigin;
+        creator.transform.position = HexGrid.Origin;
         return meshes;
     }
 
@@ -145,7 +135,7 @@ public static class GameScene
     {
         var top = engine.CreateObject("TopBorder", meshes);
         top.layer = Layers.Border;
-        top.transform.localPosition = new Vector3(0f, BuilderOrigin.Y + TopBorderAboveRow0, 0f);
+        top.transform.localPosition = new Vector3(0f, HexGrid.Origin.Y + TopBorderAboveRow0, 0f);
         top.AddComponent<BoxCollider2D>().size = new Vector2(2f * WallX + 1f, 0.5f);
         var renderer = top.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtLibrary.Get(ArtNames.TopBorder);
@@ -260,7 +250,7 @@ public static class GameScene
         var controller = camera.AddComponent<mainscript>();
         controller.soundSource = sound;
         controller.bottomBorder = BottomBorder;
-        controller.topBorder = BuilderOrigin.Y + TopBorderAboveRow0;
+        controller.topBorder = HexGrid.Origin.Y + TopBorderAboveRow0;
         controller.leftBorder = -BallLimitX;
         controller.rightBorder = BallLimitX;
         controller.gameOverBorder = GameOverBorder;

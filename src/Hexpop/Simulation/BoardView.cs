@@ -13,7 +13,7 @@ namespace Hexpop.Simulation;
 /// </summary>
 internal sealed class BoardView
 {
-    private const int Columns = 11;
+    private const int Columns = HexGrid.Columns;
     private const int MatchThreshold = 3;
 
     /// <summary>How far from a struck ball's centre the shot stops: its circle (0.3) against the ball's box (0.325).</summary>
@@ -250,7 +250,7 @@ internal sealed class BoardView
         return new ShotPrediction(group.Count, group.Count, fallen, pets, landing / Columns);
     }
 
-    /// <summary>The cells around each cell of a grid of that many rows; odd rows sit half a cell to the right.</summary>
+    /// <summary>The cells around each cell of a grid of that many rows, the cell itself left out.</summary>
     private static int[][] NeighbourTable(int rows)
     {
         lock (Tables)
@@ -265,22 +265,8 @@ internal sealed class BoardView
         }
     }
 
-    private static IEnumerable<int> Around(int index, int rows)
-    {
-        var row = index / Columns;
-        var col = index % Columns;
-        var shift = row % 2 == 1 ? 0 : -1;
-        foreach (var (r, c) in new[]
-        {
-            (row, col - 1), (row, col + 1),
-            (row - 1, col + shift), (row - 1, col + shift + 1),
-            (row + 1, col + shift), (row + 1, col + shift + 1),
-        })
-        {
-            if (r >= 0 && r < rows && c >= 0 && c < Columns)
-            {
-                yield return r * Columns + c;
-            }
-        }
-    }
+    private static IEnumerable<int> Around(int index, int rows) =>
+        HexGrid.Neighbourhood(index / Columns, index % Columns, rows, Columns)
+            .Select(cell => cell.Row * Columns + cell.Col)
+            .Where(i => i != index);
 }

@@ -150,7 +150,7 @@ public sealed class BuildTests
         Assert.Equal(rows + 1, builder.lastRow);
         Assert.All(
             Enumerable.Range(0, 11),
-            c => Assert.Equal(GameScene.CellPosition(rows + 1, c), builder.GetSquare(rows + 1, c).transform.localPosition));
+            c => Assert.Equal(HexGrid.CellPosition(rows + 1, c), builder.GetSquare(rows + 1, c).transform.localPosition));
     }
 
     [Fact]

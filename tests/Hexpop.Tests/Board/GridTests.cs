@@ -34,8 +34,8 @@ public sealed class GridTests : IDisposable
         var cell = scene.Builder.squares[11 * row + col];
 
         Assert.Equal((row, col), (cell.row, cell.col));
-        Assert.Equal(row % 2 == 1 ? 0.33f : 0f, cell.offset);
-        Assert.Equal(GameScene.BuilderOrigin + new Vector3(0.67f * col + cell.offset, -0.58f * row, 0f), cell.transform.localPosition);
+        Assert.Equal(HexGrid.RowShift(row), cell.offset);
+        Assert.Equal(HexGrid.CellPosition(row, col), cell.transform.localPosition);
         Assert.Equal("Mesh", cell.gameObject.tag);
     }
 
