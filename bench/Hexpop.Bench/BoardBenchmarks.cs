@@ -70,9 +70,9 @@ public class BoardBenchmarks
         GameScene.RegisterBoardTemplates(engine);
         engine.CreateObject("InitScript").AddComponent<InitScript>();
         engine.CreateObject("GameEvent").AddComponent<GameEvent>();
-        var meshes = engine.CreateObject(creatorBall.MeshesName);
-        engine.CreateObject(creatorBall.BallsName, meshes.transform);
-        var top = engine.CreateObject(creatorBall.TopBorderName, meshes.transform);
+        var meshes = engine.CreateObject(SceneNames.Meshes);
+        engine.CreateObject(SceneNames.Balls, meshes.transform);
+        var top = engine.CreateObject(SceneNames.TopBorder, meshes.transform);
         top.transform.localPosition = new System.Numerics.Vector3(0f, 6.14f, 0f);
         var creator = engine.CreateObject("Creator");
         creator.transform.position = HexGrid.Origin;

@@ -47,7 +47,7 @@ public class DropBenchmarks
         }
 
         controller = mainscript.Instance ?? throw new InvalidOperationException("the play scene has no game controller");
-        board = engine.Find(creatorBall.MeshesName)?.transform ?? throw new InvalidOperationException("the play scene has no board");
+        board = engine.Find(SceneNames.Meshes)?.transform ?? throw new InvalidOperationException("the play scene has no board");
         var balls = engine.FindGameObjectsWithTag(creatorBall.BallTag).Count(o => o.layer == Layers.Ball);
         DropCheck();
         var falling = engine.FindGameObjectsWithTag(Ball.FallingTag).Length;

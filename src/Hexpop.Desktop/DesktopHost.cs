@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Launch;
-using Hexpop.Levels;
-using Hexpop.Platform;
-using Hexpop.Scenes;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -34,7 +30,7 @@ internal sealed class DesktopHost : IDisposable
     {
         this.engine = engine;
         this.options = options;
-        painter = new Painter(engine.Log, KnownSprites(), UseLayerCache);
+        painter = new Painter(engine.Log, HexpopGame.PaintSprites(), UseLayerCache);
         sound = new SoundPlayer(engine.Log);
     }
 
@@ -43,15 +39,14 @@ internal sealed class DesktopHost : IDisposable
 
     private bool Benchmarking => options.BenchFrames is not null;
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, GameOptions game)
     {
-        using var log = HostLog.Open(DataPaths.LogPath());
+        using var log = HostLog.Open(DataPaths.LogPath(HexpopGame.Files));
         var seed = options.Seed ?? SeedFromClock();
         var engine = new GameEngine(new EngineOptions { Seed = seed, ThrowOnFault = false });
         engine.Log.AddSink(log.Write);
         engine.System.SetClock(() => DateTime.Now);
-        HexpopGame.Configure(engine, ServiceSettings.Parse(options.Remote, options.Network));
-        GameEvent.DevelopmentKeys = options.DevelopmentKeys;
+        HexpopGame.Configure(engine, game);
         if (options.Seed is null)
         {
             engine.Log.Info($"random seed {seed} (from the clock; --seed {seed} repeats it)");
@@ -60,7 +55,7 @@ internal sealed class DesktopHost : IDisposable
         KeyValueStore store;
         try
         {
-            store = KeyValueStore.Open(options.StorePath ?? DataPaths.DefaultStorePath(), engine.Log.Info);
+            store = KeyValueStore.Open(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files), engine.Log.Info);
         }
         catch (IOException e)
         {
@@ -86,13 +81,6 @@ internal sealed class DesktopHost : IDisposable
         sound.Dispose();
         painter.Dispose();
         Raylib.CloseWindow();
-    }
-
-    /// <summary>Every picture of the game, painted now so the atlas packs them together.</summary>
-    private static IEnumerable<Sprite> KnownSprites()
-    {
-        ArtLibrary.PaintAll();
-        return ArtLibrary.Names.Select(ArtLibrary.Get);
     }
 
     /// <summary>A seed for runs that do not name one: the clock's ticks.</summary>
@@ -126,7 +114,7 @@ internal sealed class DesktopHost : IDisposable
         engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
         if (options.BenchFill is { } count)
         {
-            GameScene.FillForBenchmark(engine, count);
+            BenchFill.Fill(engine, count);
         }
 
         var times = new FrameTimes(options.BenchFrames ?? 0);
@@ -180,7 +168,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>F12 saves the picture as screenshot-N.png beside the player's store, N the first number not taken.</summary>
     private string NextScreenshotPath()
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(options.StorePath ?? DataPaths.DefaultStorePath()))!;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)))!;
         var n = 1;
         while (File.Exists(Path.Combine(folder, $"screenshot-{n}.png")))
         {

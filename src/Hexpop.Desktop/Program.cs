@@ -1,5 +1,7 @@
+using Hexpop;
 using Hexpop.Desktop;
 using Hexpop.Launch;
+using Hexpop.Platform;
 using Hexpop.Simulation;
 
 var parsed = LaunchOptionsParser.Parse(args);
@@ -22,10 +24,16 @@ if (options.LevelInfoPath is { } levelFile)
     return LevelInfoCommand.Run(levelFile, options.Seed ?? 1, data, Console.Out, Console.Error);
 }
 
+var game = new GameOptions
+{
+    Services = ServiceSettings.Parse(options.Remote, options.Network),
+    DevelopmentKeys = options.DevelopmentKeys,
+};
+
 if (options is { Headless: true, Autoplay: { } shots })
 {
-    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat };
+    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat, Game = game };
     return AutoplayRunner.Run(autoplay, Console.Out, Console.Error);
 }
 
-return DesktopHost.Run(options);
+return DesktopHost.Run(options, game);

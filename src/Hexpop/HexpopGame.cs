@@ -1,25 +1,38 @@
 using System.Runtime.CompilerServices;
+using Hexpop.Art;
 using Hexpop.Engine;
+using Hexpop.Levels;
 using Hexpop.Platform;
 using Hexpop.Scenes;
 
 namespace Hexpop;
 
-/// <summary>Sets an engine up as the game: resources, templates and scenes. Hosts call it once.</summary>
+/// <summary>Sets an engine up as the game: resources, templates, scenes and the run's options. Hosts call it once.</summary>
 public static class HexpopGame
 {
     /// <summary>The scene a host opens first.</summary>
     public const string FirstScene = GameScene.Name;
 
+    /// <summary>The game's folder in the user's data folder, its player store and its log.</summary>
+    public static readonly AppFiles Files = new("hexpop", "player.db", "hexpop.log");
+
     private static readonly PerEngine<StrongBox<ServiceSettings>> RunSettings = new(_ => new(ServiceSettings.Default));
 
-    /// <param name="services">This run's remote values and attribution network (from the command line).</param>
-    public static void Configure(GameEngine engine, ServiceSettings? services = null)
+    public static void Configure(GameEngine engine, GameOptions? options = null)
     {
-        RunSettings.Of(engine).Value = services ?? ServiceSettings.Default;
+        options ??= GameOptions.Default;
+        RunSettings.Of(engine).Value = options.Services;
+        GameEvent.DevelopmentKeys = options.DevelopmentKeys;
         engine.Resources.AddTextRule("Levels/", "levels", ".txt");
         engine.Resources.AddTextAlias("LevelEditorBase", "catalogue.json");
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+    }
+
+    /// <summary>Paints every picture of the game now and answers them, so a host can pack them together.</summary>
+    public static IEnumerable<Sprite> PaintSprites()
+    {
+        ArtLibrary.PaintAll();
+        return ArtLibrary.Names.Select(ArtLibrary.Get);
     }
 
     /// <summary>The service values the engine was configured with.</summary>

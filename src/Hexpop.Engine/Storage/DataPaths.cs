@@ -1,10 +1,8 @@
 namespace Hexpop.Engine;
 
-/// <summary>Where the game keeps the player's files.</summary>
+/// <summary>Where an application keeps the player's files, in the folder it names.</summary>
 public static class DataPaths
 {
-    private const string AppFolder = "hexpop";
-
     internal enum Platform
     {
         Linux,
@@ -13,17 +11,18 @@ public static class DataPaths
     }
 
     /// <summary>
-    /// <c>$XDG_DATA_HOME/hexpop</c> (else <c>~/.local/share/hexpop</c>) on Linux,
-    /// <c>%LOCALAPPDATA%\hexpop</c> on Windows, <c>~/Library/Application Support/hexpop</c> on macOS.
+    /// <c>$XDG_DATA_HOME/APP</c> (else <c>~/.local/share/APP</c>) on Linux,
+    /// <c>%LOCALAPPDATA%\APP</c> on Windows, <c>~/Library/Application Support/APP</c> on macOS,
+    /// APP being the application's folder.
     /// </summary>
-    public static string DataFolder() => DataFolder(CurrentPlatform(), ProcessEnvironment);
+    public static string DataFolder(AppFiles app) => DataFolder(app.Folder, CurrentPlatform(), ProcessEnvironment);
 
-    public static string DefaultStorePath() => Path.Combine(DataFolder(), "player.db");
+    public static string DefaultStorePath(AppFiles app) => Path.Combine(DataFolder(app), app.StoreFile);
 
-    public static string LogPath() => Path.Combine(DataFolder(), "hexpop.log");
+    public static string LogPath(AppFiles app) => Path.Combine(DataFolder(app), app.LogFile);
 
-    /// <summary>The data folder for a platform and an environment lookup (name to value, null when unset).</summary>
-    internal static string DataFolder(Platform platform, Func<string, string?> environment)
+    /// <summary>The data folder of an application for a platform and an environment lookup (name to value, null when unset).</summary>
+    internal static string DataFolder(string appFolder, Platform platform, Func<string, string?> environment)
     {
         string? Variable(string name) => environment(name) is { Length: > 0 } value ? value : null;
         string Home() => Variable("HOME")
@@ -33,9 +32,9 @@ public static class DataPaths
         {
             Platform.Windows => Path.Combine(
                 Variable("LOCALAPPDATA") ?? throw new InvalidOperationException("No data folder: LOCALAPPDATA is not set."),
-                AppFolder),
-            Platform.MacOS => Path.Combine(Home(), "Library", "Application Support", AppFolder),
-            _ => Path.Combine(XdgDataHome(Variable("XDG_DATA_HOME")) ?? Path.Combine(Home(), ".local", "share"), AppFolder),
+                appFolder),
+            Platform.MacOS => Path.Combine(Home(), "Library", "Application Support", appFolder),
+            _ => Path.Combine(XdgDataHome(Variable("XDG_DATA_HOME")) ?? Path.Combine(Home(), ".local", "share"), appFolder),
         };
     }
 

@@ -12,13 +12,14 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(EngineOptions? options = null, float frameSeconds = 1f / 60f, bool temporaryStore = false)
     {
+        options ??= new EngineOptions();
         Engine = new GameEngine(options);
         FrameSeconds = frameSeconds;
         Engine.Log.AddSink(line => Lines.Add(line));
         if (temporaryStore)
         {
-            storeFolder = Path.Combine(Path.GetTempPath(), "hexpop-test-" + Guid.NewGuid().ToString("N"));
-            Store = KeyValueStore.Open(Path.Combine(storeFolder, "player.db"), Engine.Log.Info);
+            storeFolder = Path.Combine(Path.GetTempPath(), options.Files.Folder + "-test-" + Guid.NewGuid().ToString("N"));
+            Store = KeyValueStore.Open(Path.Combine(storeFolder, options.Files.StoreFile), Engine.Log.Info);
             Engine.Store = Store;
         }
     }

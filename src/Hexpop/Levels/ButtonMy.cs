@@ -1,13 +1,12 @@
 using Hexpop.Engine;
 using Hexpop.Play;
+using Hexpop.Scenes;
 
 namespace Hexpop.Levels;
 
 /// <summary>The swap control near the launcher: a press on it during play swaps the first two launcher balls.</summary>
 public sealed class ButtonMy : Behaviour
 {
-    public const string ChangeName = "Change";
-
     protected override void OnPointerDown()
     {
         if (!Input.IsPointerOverWidget() && GameEvent.GameStatus == GameState.Playing)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.Scenes;
 using InitScriptName;
 
 namespace Hexpop.Levels;
@@ -49,18 +50,18 @@ public sealed class Counter : Behaviour
 
         switch (name)
         {
-            case "Moves":
+            case SceneNames.MovesLabel:
                 label.text = Whole(LevelData.LimitAmount);
                 ShowMovesAlert(LevelData.LimitAmount <= LowMoves && GameEvent.GameStatus == GameState.Playing);
                 break;
             case "Scores":
-            case "Score":
+            case SceneNames.ScoreLabel:
                 label.text = Whole(GameSession.Score);
                 break;
-            case "Level":
+            case SceneNames.LevelLabel:
                 label.text = Whole(engine.Store.GetInt(InitScript.OpenLevelKey));
                 break;
-            case "Target":
+            case SceneNames.TargetLabel:
                 if (LevelData.IsTargetCubs())
                 {
                     label.text = Whole(LevelData.GetTargetCount()) + "/" + Whole(LevelData.GetTotalTargetCount());

@@ -18,8 +18,6 @@ public sealed class DrawLine : Behaviour
     public const int SecondLegDots = 25;
     public const int PlainSecondLegDots = 3;
     public const float SideLineShift = 1.5f;
-    public const string GameOverBorderName = "GameOverBorder";
-    public const string RoundBorderName = "borderForRoundedLevels";
 
     private const float CastLength = 100f;
     private const float BounceCastLength = 1000f;
@@ -96,7 +94,7 @@ public sealed class DrawLine : Behaviour
     protected override void Awake()
     {
         line = GetComponent<DotLine>();
-        if (engine.Find(Square.CatapultName) is { } catapult)
+        if (engine.Find(SceneNames.Catapult) is { } catapult)
         {
             var at = catapult.transform.position;
             waypoints[0] = new Vector2(at.X, at.Y);
@@ -199,7 +197,7 @@ public sealed class DrawLine : Behaviour
         {
             addAngle = waypoints[1].X < 0f ? LeftWallTurn : RightWallTurn;
             var other = hit.collider!.gameObject;
-            if (other.layer == Layers.Border && other.name is not (GameOverBorderName or RoundBorderName))
+            if (other.layer == Layers.Border && other.name is not (SceneNames.GameOverBorder or SceneNames.RoundBorder))
             {
                 Bounce(controller, n, hit.point, other.name);
                 return;
@@ -228,7 +226,7 @@ public sealed class DrawLine : Behaviour
     private void Bounce(mainscript controller, int n, Vector2 h, string wall)
     {
         var o = waypoints[0];
-        if (wall == creatorBall.TopBorderName && LevelData.GetTarget() != TargetType.Round)
+        if (wall == SceneNames.TopBorder && LevelData.GetTarget() != TargetType.Round)
         {
             controller.reverseMesh[n] = FreeCellOn(waypoints[1], o);
         }
@@ -348,7 +346,7 @@ public sealed class DrawLine : Behaviour
 
     private Ball? CatapultBall()
     {
-        var busy = engine.Find(Square.CatapultName)?.GetComponent<Square>()?.Busy;
+        var busy = engine.Find(SceneNames.Catapult)?.GetComponent<Square>()?.Busy;
         return busy.Alive() ? busy : null;
     }
 

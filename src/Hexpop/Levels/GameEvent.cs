@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.Play;
+using Hexpop.Scenes;
 using Hexpop.Screens;
 using InitScriptName;
 
@@ -13,15 +14,8 @@ namespace Hexpop.Levels;
 /// </summary>
 public sealed class GameEvent : Behaviour
 {
-    public const string CanvasName = "Canvas";
     public const string WonKey = "Won";
     public const string MapScene = "map";
-    public const string PreTutorialName = "PreTutorial";
-    public const string TutorialMenuName = "MenuTutorial";
-    public const string CongratulationsMenuName = "MenuCongratulations";
-    public const string OutOfMovesName = "OutOfMoves";
-    public const string LevelClearedName = "LevelCleared";
-    public const string MusicName = "Music";
 
     /// <summary>The development keys W, L and M act (the "--dev" option).</summary>
     public static bool DevelopmentKeys;
@@ -74,10 +68,10 @@ public sealed class GameEvent : Behaviour
     }
 
     /// <summary>Opens the tutorial menu, the "MenuTutorial" child of "Canvas".</summary>
-    public void ShowTutorial() => CanvasChild(TutorialMenuName)?.SetActive(true);
+    public void ShowTutorial() => CanvasChild(SceneNames.TutorialMenu)?.SetActive(true);
 
     /// <summary>Shows the pre-play banner, the "PreTutorial" child of "Canvas".</summary>
-    public void ShowPreTutorial() => CanvasChild(PreTutorialName)?.SetActive(true);
+    public void ShowPreTutorial() => CanvasChild(SceneNames.PreTutorial)?.SetActive(true);
 
     internal static void ResetForTests()
     {
@@ -212,7 +206,7 @@ public sealed class GameEvent : Behaviour
             store.Save();
             if (store.GetInt(InitScript.OpenLevelKey) + 1 > LevelsOnMap())
             {
-                CanvasChild(CongratulationsMenuName)?.SetActive(true);
+                CanvasChild(SceneNames.CongratulationsMenu)?.SetActive(true);
             }
             else
             {
@@ -252,7 +246,7 @@ public sealed class GameEvent : Behaviour
         }
     }
 
-    private GameObject? CanvasChild(string child) => engine.Find(CanvasName)?.transform.Find(child)?.gameObject;
+    private GameObject? CanvasChild(string child) => engine.Find(SceneNames.Canvas)?.transform.Find(child)?.gameObject;
 
     private void Play(AudioClip? clip)
     {
@@ -265,7 +259,7 @@ public sealed class GameEvent : Behaviour
     private IEnumerator LoseRoutine()
     {
         Play(outOfMovesSound);
-        var banner = CanvasChild(OutOfMovesName);
+        var banner = CanvasChild(SceneNames.OutOfMoves);
         banner?.SetActive(true);
         yield return new WaitForSeconds(1.5f);
         banner?.SetActive(false);
@@ -292,9 +286,9 @@ public sealed class GameEvent : Behaviour
     {
         winStarted = true;
         InitScript.Instance?.AddLife(1);
-        var banner = CanvasChild(LevelClearedName);
+        var banner = CanvasChild(SceneNames.LevelCleared);
         banner?.SetActive(true);
-        engine.Find(MusicName)?.SetActive(false);
+        engine.Find(SceneNames.Music)?.SetActive(false);
         Play(winSound);
         yield return new WaitForSeconds(1f);
         yield return BonusShots();
@@ -311,7 +305,7 @@ public sealed class GameEvent : Behaviour
     /// <summary>While moves are left, the ball in the next-ball slot is taken and thrown at the board.</summary>
     private IEnumerator BonusShots()
     {
-        var slot = engine.Find(Square.SecondName)?.GetComponent<Square>();
+        var slot = engine.Find(SceneNames.Second)?.GetComponent<Square>();
         while (slot is not null && LevelData.LimitAmount > 0)
         {
             if (slot.Busy is { } ball && ball.Alive())

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 
 namespace InitScriptName;
 
@@ -20,7 +21,7 @@ public sealed class InitScript : Behaviour
     public const string OpenLevelKey = "OpenLevel";
 
     /// <summary>Objects that, while shown, keep a level choice on the map from counting.</summary>
-    private static readonly string[] BlockingMenus = ["MenuPlay", "CurrencyShop", "LiveShop"];
+    private static readonly string[] BlockingMenus = [SceneNames.PlayMenu, SceneNames.CurrencyShop, SceneNames.LiveShop];
 
     public static InitScript? Instance { get; private set; }
 
@@ -257,7 +258,7 @@ public sealed class InitScript : Behaviour
 
     private void RestartMusic()
     {
-        if (engine.Find(MusicKey)?.GetComponent<AudioSource>() is { } music)
+        if (engine.Find(SceneNames.Music)?.GetComponent<AudioSource>() is { } music)
         {
             music.Play();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Scenes;
 
 namespace Hexpop.Levels;
 
@@ -52,8 +53,8 @@ public sealed class ProgressBarScript : Behaviour
         maxWidth = Bar.maxValue;
         ResetBar();
         var width = GetComponent<RectTransform>()?.rectSize.X ?? 0f;
-        PlaceMarker("Star1", width, LevelData.star1);
-        PlaceMarker("Star2", width, LevelData.star2);
+        PlaceMarker(SceneNames.StarMarker1, width, LevelData.star1);
+        PlaceMarker(SceneNames.StarMarker2, width, LevelData.star2);
     }
 
     protected override void OnDestroy()

@@ -27,7 +27,7 @@ public sealed class SmoothMove : Behaviour
     protected override void Start()
     {
         holder = transform.parent?.gameObject;
-        if (holder is not null && engine.Find(creatorBall.MeshesName) is { } meshes)
+        if (holder is not null && engine.Find(SceneNames.Meshes) is { } meshes)
         {
             holder.transform.SetParent(meshes.transform);
         }

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Play;
+using Hexpop.Scenes;
 using Hexpop.Screens;
 
 namespace Hexpop.Levels;
@@ -11,10 +12,6 @@ namespace Hexpop.Levels;
 /// </summary>
 public sealed partial class Square
 {
-    public const string CatapultName = "boxCatapult";
-    public const string SecondName = "boxSecond";
-    public const string FirstName = "boxFirst";
-
     private const int CatapultOrderRise = 10;
     private const int SecondBoosterOrder = 1;
     private const int FirstOrder = 2;
@@ -46,9 +43,9 @@ public sealed partial class Square
 
     private Slot LauncherSlot => thisName switch
     {
-        CatapultName => Slot.Catapult,
-        SecondName => Slot.Second,
-        FirstName => Slot.First,
+        SceneNames.Catapult => Slot.Catapult,
+        SceneNames.Second => Slot.Second,
+        SceneNames.First => Slot.First,
         _ => Slot.None,
     };
 

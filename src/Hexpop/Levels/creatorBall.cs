@@ -16,10 +16,6 @@ public sealed class creatorBall : Behaviour
     public const string BallTag = "Ball";
     public const string CentreBallTag = "centerball";
     public const string TargetStarResource = "Prefabs/TargetStar";
-    public const string MeshesName = "-Meshes";
-    public const string BallsName = "-Ball";
-    public const string TopBorderName = "TopBorder";
-    public const string LevelErrorName = "LevelError";
 
     /// <summary>Cells per row.</summary>
     public static int columns = HexGrid.Columns;
@@ -287,9 +283,9 @@ public sealed class creatorBall : Behaviour
         }
 
         ball = ball_hd;
-        Meshes = engine.Find(BallsName);
-        boardRoot = engine.Find(MeshesName);
-        topBorder = engine.Find(TopBorderName);
+        Meshes = engine.Find(SceneNames.Balls);
+        boardRoot = engine.Find(SceneNames.Meshes);
+        topBorder = engine.Find(SceneNames.TopBorder);
         if (!TryLoadLevel())
         {
             return;
@@ -342,11 +338,11 @@ public sealed class creatorBall : Behaviour
     private IReadOnlyList<ItemKind> Catalogue =>
         LevelEditorBase.THIS?.items ?? throw new InvalidOperationException("the catalogue LevelEditorBase is not loaded");
 
-    private GameObject BallContainer => Meshes ?? throw new InvalidOperationException($"the scene has no \"{BallsName}\"");
+    private GameObject BallContainer => Meshes ?? throw new InvalidOperationException($"the scene has no \"{SceneNames.Balls}\"");
 
-    private GameObject Board => boardRoot ?? throw new InvalidOperationException($"the scene has no \"{MeshesName}\"");
+    private GameObject Board => boardRoot ?? throw new InvalidOperationException($"the scene has no \"{SceneNames.Meshes}\"");
 
-    private GameObject TopEdge => topBorder ?? throw new InvalidOperationException($"the scene has no \"{TopBorderName}\"");
+    private GameObject TopEdge => topBorder ?? throw new InvalidOperationException($"the scene has no \"{SceneNames.TopBorder}\"");
 
     private static void SetBox(Square cell, bool on)
     {
@@ -382,12 +378,12 @@ public sealed class creatorBall : Behaviour
     /// <summary>Shows the HUD's "LevelError" panel with the message in its "Message" text.</summary>
     private void ShowLevelError(string message)
     {
-        if (engine.Find(GameEvent.CanvasName)?.transform.Find(LevelErrorName)?.gameObject is not { } panel)
+        if (engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.LevelError)?.gameObject is not { } panel)
         {
             return;
         }
 
-        if (panel.transform.Find("Message")?.gameObject.GetComponent<Text>() is { } text)
+        if (panel.transform.Find(SceneNames.LevelErrorMessage)?.gameObject.GetComponent<Text>() is { } text)
         {
             text.text = message;
         }

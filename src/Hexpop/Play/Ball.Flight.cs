@@ -350,7 +350,7 @@ public sealed partial class Ball
     {
         meshPos = NoMesh;
         dropTarget = transform.position;
-        Meshes = engine.Find(creatorBall.BallsName);
+        Meshes = engine.Find(SceneNames.Balls);
         if (Controller is { } m)
         {
             bottomBorder = m.bottomBorder;
@@ -568,7 +568,7 @@ public sealed partial class Ball
         {
             OnBallContact(m, other);
         }
-        else if (other.name == creatorBall.TopBorderName && !findMesh && LevelData.GetTarget() is TargetType.Top or TargetType.RescuePets)
+        else if (other.name == SceneNames.TopBorder && !findMesh && LevelData.GetTarget() is TargetType.Top or TargetType.RescuePets)
         {
             StopBall(true, null);
             if (fireBall)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 
 namespace Hexpop.Play;
 
@@ -24,7 +25,7 @@ public sealed class LockLevelRounded : Behaviour
             return Instance;
         }
 
-        return engine.Find(creatorBall.MeshesName)?.AddComponent<LockLevelRounded>();
+        return engine.Find(SceneNames.Meshes)?.AddComponent<LockLevelRounded>();
     }
 
     /// <summary>Turns by a quarter of the angle between the shot direction and the radius to the landing point.</summary>

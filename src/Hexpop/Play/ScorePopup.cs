@@ -8,7 +8,6 @@ namespace Hexpop.Play;
 /// <summary>A floating score: rises from where a ball went, fades and is removed after a second.</summary>
 public sealed class ScorePopup : Behaviour
 {
-    public const string CanvasName = "CanvasScore";
     public const string TemplateName = "ScorePopup";
     public const float Lifetime = 1f;
     private const float RisePerSecond = 90f;
@@ -18,7 +17,7 @@ public sealed class ScorePopup : Behaviour
     /// <summary>Creates <paramref name="template"/> under "CanvasScore" at the world position with the points as its text.</summary>
     public static void Show(GameEngine engine, string? template, int points, Color color, Vector3 world)
     {
-        if (template is not { Length: > 0 } || !engine.Resources.HasTemplate(template) || engine.Find(CanvasName) is not { } canvas)
+        if (template is not { Length: > 0 } || !engine.Resources.HasTemplate(template) || engine.Find(SceneNames.ScoreCanvas) is not { } canvas)
         {
             return;
         }

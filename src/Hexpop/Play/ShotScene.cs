@@ -11,7 +11,6 @@ namespace Hexpop.Play;
 /// </summary>
 public static class ShotScene
 {
-    public const string PerfectName = "Perfect";
     public const string RescueEffect = "Particles/Rescue";
 
     /// <summary>Particles of one pop.</summary>
@@ -24,7 +23,7 @@ public static class ShotScene
     /// <summary>Adds the parts once; a second call finds "CanvasScore" and does nothing.</summary>
     public static void Build(GameEngine engine)
     {
-        if (engine.Find(ScorePopup.CanvasName) is not null)
+        if (engine.Find(SceneNames.ScoreCanvas) is not null)
         {
             return;
         }
@@ -38,7 +37,7 @@ public static class ShotScene
             }
         }
 
-        var canvas = engine.CreateObject(ScorePopup.CanvasName);
+        var canvas = engine.CreateObject(SceneNames.ScoreCanvas);
         canvas.AddComponent<Canvas>().sortingOrder = 5;
         AddPerfect(engine, canvas.transform);
         RegisterTemplates(engine);
@@ -53,7 +52,7 @@ public static class ShotScene
     {
         controller.popupScore = ScorePopup.TemplateName;
         controller.cubPrefab = RescueEffect;
-        controller.perfect = engine.Find(PerfectName) ?? engine.Objects.FirstOrDefault(o => o.name == PerfectName);
+        controller.perfect = engine.Find(SceneNames.Perfect) ?? engine.Objects.FirstOrDefault(o => o.name == SceneNames.Perfect);
     }
 
     private static void RegisterTemplates(GameEngine engine)
@@ -101,7 +100,7 @@ public static class ShotScene
 
     private static void AddPerfect(GameEngine engine, Transform canvas)
     {
-        var banner = engine.CreateObject(PerfectName, canvas);
+        var banner = engine.CreateObject(SceneNames.Perfect, canvas);
         banner.AddComponent<RectTransform>().sizeDelta = new Vector2(700f, 160f);
         var text = banner.AddComponent<Text>();
         text.text = "Perfect!";

@@ -1,5 +1,6 @@
 using Hexpop.Art;
 using Hexpop.Engine;
+using Hexpop.Scenes;
 
 namespace Hexpop.Play;
 
@@ -9,8 +10,6 @@ namespace Hexpop.Play;
 /// </summary>
 public sealed class SoundBase : Behaviour
 {
-    public const string ObjectName = "SoundBase";
-
     public static SoundBase? Instance { get; private set; }
 
     public AudioClip[] combo = Clips(SoundNames.ComboSteps, SoundLibrary.Combo);
@@ -43,7 +42,7 @@ public sealed class SoundBase : Behaviour
             return Instance;
         }
 
-        return engine.CreateObject(ObjectName).AddComponent<SoundBase>();
+        return engine.CreateObject(SceneNames.SoundBase).AddComponent<SoundBase>();
     }
 
     /// <summary>Plays the clip once on the shared source.</summary>

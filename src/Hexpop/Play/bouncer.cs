@@ -91,7 +91,7 @@ public sealed class bouncer : Behaviour
         }
 
         Square.waitForAnim = false;
-        engine.Find(Square.CatapultName)?.GetComponent<Square>()?.CheckAimBoost();
+        engine.Find(SceneNames.Catapult)?.GetComponent<Square>()?.CheckAimBoost();
     }
 
     protected override void Start()

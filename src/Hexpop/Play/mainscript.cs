@@ -20,7 +20,6 @@ public sealed partial class mainscript : Behaviour
     /// <summary>A release point must lie above this world y to fire.</summary>
     public const float DefaultLowerLineAngle = -2.5f;
     public const string NoSoundKey = "noSound";
-    public const string CreatorName = "Creator";
     public const string SoundVolumeParameter = "soundVolume";
     public const float LevelClearedDelay = 2f;
     public const float ClearedBannerSeconds = 1.5f;
@@ -268,7 +267,7 @@ public sealed partial class mainscript : Behaviour
 
         creator.AddMesh();
         dropingDown = true;
-        if (engine.Find(creatorBall.MeshesName) is { } meshes)
+        if (engine.Find(SceneNames.Meshes) is { } meshes)
         {
             engine.Tweens.MoveBy(meshes.transform, new Vector3(0f, DropUpHeight, 0f), bouncer.MoveSeconds, Ease.Linear, () => dropingDown = false);
         }
@@ -321,7 +320,7 @@ public sealed partial class mainscript : Behaviour
     }
 
     /// <summary>The board builder, found by its object name "Creator".</summary>
-    private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(CreatorName)?.GetComponent<creatorBall>();
+    private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(SceneNames.Creator)?.GetComponent<creatorBall>();
 
     internal static void ResetForTests()
     {

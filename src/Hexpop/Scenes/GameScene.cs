@@ -66,25 +66,6 @@ public static class GameScene
         AddController(engine, hud);
     }
 
-    /// <summary>Puts ball sprites on the board grid, row after row, wrapping inside the visible field.</summary>
-    public static void FillForBenchmark(GameEngine engine, int count)
-    {
-        var balls = engine.Find("-Ball") ?? throw new InvalidOperationException("the play scene has no \"-Ball\" container");
-        var colours = new[] { ItemColor.BLUE, ItemColor.GREEN, ItemColor.RED, ItemColor.VIOLET, ItemColor.YELLOW, ItemColor.ORANGE };
-        const int visibleRows = 17;
-        for (var i = 0; i < count; i++)
-        {
-            var row = i / 11 % visibleRows;
-            var col = i % 11;
-            var ball = engine.CreateObject("ball" + i, balls.transform);
-            ball.transform.localPosition = HexGrid.CellPosition(row, col);
-            var renderer = ball.AddComponent<SpriteRenderer>();
-            renderer.sprite = ArtLibrary.Ball(colours[engine.Random.Range(0, colours.Length)]);
-            renderer.size = new Vector2(BallSize);
-            renderer.sortingLayer = SortingLayers.Board;
-        }
-    }
-
     private static void AddCamera(GameEngine engine)
     {
         var camera = engine.CreateObject("Main Camera");
@@ -159,9 +140,9 @@ public static class GameScene
         var cells = new List<Square>();
         foreach (var (name, position, scale) in new[]
         {
-            (Square.CatapultName, CatapultPosition, 1.25f),
-            (Square.SecondName, SecondPosition, 0.95f),
-            (Square.FirstName, FirstPosition, 0.8f),
+            (SceneNames.Catapult, CatapultPosition, 1.25f),
+            (SceneNames.Second, SecondPosition, 0.95f),
+            (SceneNames.First, FirstPosition, 0.8f),
         })
         {
             var cell = engine.CreateObject(name);
@@ -228,7 +209,7 @@ public static class GameScene
     /// <summary>The swap control "Change": a press on the next ball swaps it with the ball to fire.</summary>
     private static void AddChangeControl(GameEngine engine)
     {
-        var change = engine.CreateObject(ButtonMy.ChangeName);
+        var change = engine.CreateObject(SceneNames.Change);
         change.transform.position = SecondPosition + new Vector3(0f, 0f, -1f);
         var pad = change.AddComponent<BoxCollider2D>();
         pad.size = new Vector2(1.1f, 1.0f);
@@ -254,12 +235,12 @@ public static class GameScene
         controller.leftBorder = -BallLimitX;
         controller.rightBorder = BallLimitX;
         controller.gameOverBorder = GameOverBorder;
-        controller.boxCatapult = engine.Find(Square.CatapultName);
-        controller.boxSecond = engine.Find(Square.SecondName);
-        controller.boxFirst = engine.Find(Square.FirstName);
-        controller.Balls = engine.Find(creatorBall.BallsName);
-        controller.TopBorder = engine.Find(creatorBall.TopBorderName);
-        controller.endScreen = hud.transform.Find(GameEvent.LevelClearedName)?.gameObject;
+        controller.boxCatapult = engine.Find(SceneNames.Catapult);
+        controller.boxSecond = engine.Find(SceneNames.Second);
+        controller.boxFirst = engine.Find(SceneNames.First);
+        controller.Balls = engine.Find(SceneNames.Balls);
+        controller.TopBorder = engine.Find(SceneNames.TopBorder);
+        controller.endScreen = hud.transform.Find(SceneNames.LevelCleared)?.gameObject;
         controller.starsObject = AddStarIcons(engine, hud.transform);
         controller.arrows = AddArrows(engine);
         ShotScene.Wire(controller, engine);
@@ -443,7 +424,7 @@ public static class GameScene
     /// </summary>
     private static GameObject AddHud(GameEngine engine)
     {
-        var canvas = engine.CreateObject(GameEvent.CanvasName);
+        var canvas = engine.CreateObject(SceneNames.Canvas);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
         var root = canvas.transform;
         var bar = engine.CreateWidget("TopBar", root, new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
@@ -460,8 +441,8 @@ public static class GameScene
         AddTargetIcon(engine, root);
         AddStarBar(engine, root);
         AddPreTutorial(engine, root);
-        Banner(engine, root, GameEvent.OutOfMovesName, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
-        Banner(engine, root, GameEvent.LevelClearedName, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
+        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
         AddLevelError(engine, root);
         return canvas;
     }
@@ -526,7 +507,7 @@ public static class GameScene
 
     private static void AddPreTutorial(GameEngine engine, Transform parent)
     {
-        var banner = engine.CreateObject(GameEvent.PreTutorialName, parent);
+        var banner = engine.CreateObject(SceneNames.PreTutorial, parent);
         banner.SetActive(false);
         banner.AddComponent<RectTransform>().Stretch();
         banner.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
@@ -560,7 +541,7 @@ public static class GameScene
     /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
     private static void AddLevelError(GameEngine engine, Transform parent)
     {
-        var panel = engine.CreateWidget(creatorBall.LevelErrorName, parent, Vector2.Zero, new Vector2(900f, 600f));
+        var panel = engine.CreateWidget(SceneNames.LevelError, parent, Vector2.Zero, new Vector2(900f, 600f));
         panel.SetActive(false);
         var back = panel.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.Panel);

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Hexpop.Engine;
 using Hexpop.Engine.Testing;
+using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Scenes;
 
 namespace Hexpop.Simulation;
 
@@ -365,7 +366,7 @@ internal sealed class AutoplayGame
 
     /// <summary>The pre-play banner while it is shown; a tap on it starts play.</summary>
     private RectTransform? PrePlayBanner() =>
-        host.Engine.Find(GameEvent.CanvasName)?.transform.Find(GameEvent.PreTutorialName)?.gameObject is { activeInHierarchy: true } banner
+        host.Engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.PreTutorial)?.gameObject is { activeInHierarchy: true } banner
             ? banner.GetComponent<RectTransform>()
             : null;
 

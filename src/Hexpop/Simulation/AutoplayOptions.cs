@@ -25,10 +25,13 @@ public sealed record AutoplayOptions
     public string? StorePath { get; init; }
 
     /// <summary>Where the player's store is looked for when <see cref="StorePath"/> is null.</summary>
-    public string PlayerStorePath { get; init; } = DataPaths.DefaultStorePath();
+    public string PlayerStorePath { get; init; } = DataPaths.DefaultStorePath(HexpopGame.Files);
 
     /// <summary>The folder the level files and the catalogue load from.</summary>
     public string DataFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>The run's service values and development keys, as the window's game gets them.</summary>
+    public GameOptions Game { get; init; } = GameOptions.Default;
 
     /// <summary>Simulated seconds a shot may take from the moment the bot may aim to its resolution.</summary>
     public float ShotTimeoutSeconds { get; init; } = DefaultShotTimeoutSeconds;

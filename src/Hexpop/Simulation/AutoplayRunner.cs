@@ -43,10 +43,10 @@ public static class AutoplayRunner
     /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>
     private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true }, FrameSeconds);
+        using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, FrameSeconds);
         using var store = AutoplayStore.Open(options, host.Engine.Log.Info);
         host.Engine.Store = store.Store;
-        HexpopGame.Configure(host.Engine);
+        HexpopGame.Configure(host.Engine, options.Game);
         options.Prepare?.Invoke(host.Engine);
         host.Engine.Scenes.Register(ClosingScene, _ => { });
         try

@@ -4,19 +4,19 @@ public sealed class DataPathsTests
 {
     public static TheoryData<string, string, string> Cases() => new()
     {
-        { "Linux", "XDG_DATA_HOME=/data/xdg;HOME=/home/p", "/data/xdg/hexpop" },
-        { "Linux", "HOME=/home/p", "/home/p/.local/share/hexpop" },
-        { "Linux", "XDG_DATA_HOME=;HOME=/home/p", "/home/p/.local/share/hexpop" },
-        { "Linux", "XDG_DATA_HOME=relative/dir;HOME=/home/p", "/home/p/.local/share/hexpop" },
-        { "MacOS", "XDG_DATA_HOME=/data/xdg;HOME=/Users/p", "/Users/p/Library/Application Support/hexpop" },
-        { "Windows", @"LOCALAPPDATA=C:\Users\p\AppData\Local;HOME=/home/p", "C:/Users/p/AppData/Local/hexpop" },
+        { "Linux", "XDG_DATA_HOME=/data/xdg;HOME=/home/p", "/data/xdg/app" },
+        { "Linux", "HOME=/home/p", "/home/p/.local/share/app" },
+        { "Linux", "XDG_DATA_HOME=;HOME=/home/p", "/home/p/.local/share/app" },
+        { "Linux", "XDG_DATA_HOME=relative/dir;HOME=/home/p", "/home/p/.local/share/app" },
+        { "MacOS", "XDG_DATA_HOME=/data/xdg;HOME=/Users/p", "/Users/p/Library/Application Support/app" },
+        { "Windows", @"LOCALAPPDATA=C:\Users\p\AppData\Local;HOME=/home/p", "C:/Users/p/AppData/Local/app" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void DataFolderFollowsThePlatformConvention(string platform, string environment, string expected)
     {
-        var folder = DataPaths.DataFolder(Enum.Parse<DataPaths.Platform>(platform), Lookup(environment));
+        var folder = DataPaths.DataFolder("app", Enum.Parse<DataPaths.Platform>(platform), Lookup(environment));
         Assert.Equal(expected, folder.Replace('\\', '/'));
     }
 
@@ -27,17 +27,18 @@ public sealed class DataPathsTests
     public void MissingBaseFolderIsAClearError(string platform, string environment)
     {
         var error = Assert.Throws<InvalidOperationException>(
-            () => DataPaths.DataFolder(Enum.Parse<DataPaths.Platform>(platform), Lookup(environment)));
+            () => DataPaths.DataFolder("app", Enum.Parse<DataPaths.Platform>(platform), Lookup(environment)));
         Assert.Contains(platform == "Windows" ? "LOCALAPPDATA" : "HOME", error.Message);
     }
 
     [Fact]
     public void StoreAndLogLiveInTheDataFolder()
     {
-        Assert.Equal(Path.Combine(DataPaths.DataFolder(), "player.db"), DataPaths.DefaultStorePath());
-        Assert.Equal(Path.Combine(DataPaths.DataFolder(), "hexpop.log"), DataPaths.LogPath());
-        Assert.EndsWith("hexpop", DataPaths.DataFolder());
-        Assert.True(Path.IsPathFullyQualified(DataPaths.DataFolder()));
+        var app = new AppFiles("hexpop", "player.db", "hexpop.log");
+        Assert.Equal(Path.Combine(DataPaths.DataFolder(app), "player.db"), DataPaths.DefaultStorePath(app));
+        Assert.Equal(Path.Combine(DataPaths.DataFolder(app), "hexpop.log"), DataPaths.LogPath(app));
+        Assert.EndsWith("hexpop", DataPaths.DataFolder(app));
+        Assert.True(Path.IsPathFullyQualified(DataPaths.DataFolder(app)));
     }
 
     private static Func<string, string?> Lookup(string environment)

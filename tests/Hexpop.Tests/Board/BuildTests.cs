@@ -108,7 +108,7 @@ public sealed class BuildTests
     public void A_round_board_hangs_six_rows_down_under_a_hidden_top_edge_and_waits_for_its_banner()
     {
         using var scene = Open(Level(1, Row(Red, 4, 5), Row(Centre, 5), Row(Blue, 4, 5)));
-        var top = scene.Engine.Find(creatorBall.TopBorderName)!;
+        var top = scene.Engine.Find(SceneNames.TopBorder)!;
 
         Assert.Null(top.transform.parent);
         Assert.False(top.GetComponent<SpriteRenderer>()!.enabled);
@@ -173,7 +173,7 @@ public sealed class BuildTests
     {
         using var scene = Open(text, level: 500, beforeStart: s => s.Engine.Resources.SetText("Levels/501", Level(2, Row(Red, 0))));
 
-        var panel = scene.Engine.Find(creatorBall.LevelErrorName)!;
+        var panel = scene.Engine.Find(SceneNames.LevelError)!;
         Assert.True(scene.Builder.loadFailed);
         Assert.Empty(scene.Builder.squares);
         Assert.Contains(scene.Host.Lines, l => l.StartsWith("error: level 500 cannot be loaded", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));

@@ -23,9 +23,9 @@ internal sealed class PlayScene : IDisposable
 
     public creatorBall Builder => creatorBall.Instance ?? throw new InvalidOperationException("no board builder");
 
-    public Transform Meshes => Engine.Find(creatorBall.MeshesName)!.transform;
+    public Transform Meshes => Engine.Find(SceneNames.Meshes)!.transform;
 
-    public List<Ball> Balls => Engine.Find(creatorBall.BallsName)!.GetComponentsInChildren<Ball>();
+    public List<Ball> Balls => Engine.Find(SceneNames.Balls)!.GetComponentsInChildren<Ball>();
 
     /// <summary>
     /// Builds the scene for level <paramref name="level"/> (no such level when the text is null);

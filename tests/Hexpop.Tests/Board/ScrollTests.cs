@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
@@ -48,7 +49,7 @@ public sealed class ScrollTests
     public void A_short_board_under_a_high_top_edge_comes_down_until_the_edge_reaches_six()
     {
         using var scene = Open(Level(2, Full(Blue), Full(Blue)));
-        var top = scene.Engine.Find(creatorBall.TopBorderName)!.transform;
+        var top = scene.Engine.Find(SceneNames.TopBorder)!.transform;
 
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner, 5f, "the scroll ends");
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Hexpop.Engine;
 using Hexpop.Engine.Testing;
+using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Scenes;
 using Hexpop.Tests.Board;
 
 namespace Hexpop.Tests.Launcher;
@@ -29,11 +30,11 @@ internal sealed class LauncherScene : IDisposable
 
     public mainscript Controller => mainscript.Instance ?? throw new InvalidOperationException("no game controller");
 
-    public Square Catapult => Slot(Square.CatapultName);
+    public Square Catapult => Slot(SceneNames.Catapult);
 
-    public Square Second => Slot(Square.SecondName);
+    public Square Second => Slot(SceneNames.Second);
 
-    public Square First => Slot(Square.FirstName);
+    public Square First => Slot(SceneNames.First);
 
     public DrawLine Aim => Engine.FindObjectOfType<DrawLine>() ?? throw new InvalidOperationException("no aim line");
 
@@ -41,7 +42,7 @@ internal sealed class LauncherScene : IDisposable
     {
         var scene = new LauncherScene(PlayScene.Open(levelText, beforeStart: beforeStart));
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner && !scene.Scene.Builder.levelMoving, 10f, "the board settles");
-        var banner = scene.Engine.Find(GameEvent.CanvasName)!.transform.Find(GameEvent.PreTutorialName)!;
+        var banner = scene.Engine.Find(SceneNames.Canvas)!.transform.Find(SceneNames.PreTutorial)!;
         Assert.True(banner.gameObject.activeSelf, "the pre-play banner shows");
         scene.Host.TapWidget(banner.gameObject.GetComponent<RectTransform>()!);
         Assert.Equal(GameState.Playing, GameEvent.GameStatus);

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 using Hexpop.Screens;
 using Hexpop.Tests.Levels;
 using InitScriptName;
@@ -89,7 +90,7 @@ public sealed class GameEventTests : IDisposable
 
         Assert.Equal(GameState.Playing, GameEvent.GameStatus);
         Assert.Equal([GameState.Playing], scene.Raised);
-        Assert.Equal(tutorial, scene.Shown(GameEvent.TutorialMenuName));
+        Assert.Equal(tutorial, scene.Shown(SceneNames.TutorialMenu));
     }
 
     [Theory]
@@ -115,10 +116,10 @@ public sealed class GameEventTests : IDisposable
         LevelData.LimitAmount = moves;
 
         GameEvent.GameStatus = GameState.OutOfMoves;
-        Assert.True(scene.Shown(GameEvent.OutOfMovesName));
+        Assert.True(scene.Shown(SceneNames.OutOfMoves));
         scene.Host.Seconds(1.55f);
 
-        Assert.False(scene.Shown(GameEvent.OutOfMovesName));
+        Assert.False(scene.Shown(SceneNames.OutOfMoves));
         Assert.Equal(failed ? GameState.PreFailed : GameState.OutOfMoves, GameEvent.GameStatus);
     }
 
@@ -136,12 +137,12 @@ public sealed class GameEventTests : IDisposable
         var lives = InitScript.Lifes = 2;
 
         GameEvent.GameStatus = GameState.WinProccess;
-        Assert.True(scene.Shown(GameEvent.LevelClearedName));
+        Assert.True(scene.Shown(SceneNames.LevelCleared));
         Assert.Equal(lives + 1, InitScript.Lifes);
         scene.Host.Seconds(1.05f);
 
         Assert.Equal([GameState.WinProccess, GameState.WinBanner, GameState.WinMenu], scene.Raised);
-        Assert.False(scene.Shown(GameEvent.LevelClearedName));
+        Assert.False(scene.Shown(SceneNames.LevelCleared));
         Assert.Equal(1, scene.Store.GetInt(GameEvent.WonKey));
         Assert.Equal(bestStars, scene.Store.GetInt("Level.007.StarsCount"));
         Assert.Equal(bestScore, scene.Store.GetInt("Score7"));
@@ -182,7 +183,7 @@ public sealed class GameEventTests : IDisposable
         }
 
         Assert.Equal(0, scene.Store.GetInt(GameEvent.WonKey));
-        Assert.Equal(congratulate, scene.Shown(GameEvent.CongratulationsMenuName));
+        Assert.Equal(congratulate, scene.Shown(SceneNames.CongratulationsMenu));
         Assert.Equal(1, mapStates);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 using Hexpop.Tests.Board;
 using Hexpop.Tests.Levels;
 using InitScriptName;
@@ -60,7 +61,7 @@ public sealed class HudTests
         GameSession.Score = 1234;
         LevelData.AddTargetCount(2);
         var extras = new[] { "Lifes", "Gems", "PriceRefill", "FailedExtraMoves" }
-            .Select(n => scene.Engine.CreateObject(n, scene.Engine.Find(GameEvent.CanvasName)!.transform))
+            .Select(n => scene.Engine.CreateObject(n, scene.Engine.Find(SceneNames.Canvas)!.transform))
             .Select(go => (go.AddComponent<Text>(), go.AddComponent<Counter>()))
             .ToList();
         InitScript.Gems = 17;
@@ -82,7 +83,7 @@ public sealed class HudTests
         using var scene = PlayScene.Open(PetLevel);
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner, 5f, "the board scroll ends");
         GameEvent.Instance!.ShowPreTutorial();
-        var banner = scene.Engine.Find(GameEvent.PreTutorialName)!;
+        var banner = scene.Engine.Find(SceneNames.PreTutorial)!;
 
         scene.Host.TapWidget(banner.GetComponent<RectTransform>()!);
 

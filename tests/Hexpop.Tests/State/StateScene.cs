@@ -1,6 +1,7 @@
-using Hexpop.Engine;
 using Hexpop.Engine.Testing;
+using Hexpop.Engine;
 using Hexpop.Levels;
+using Hexpop.Scenes;
 using Hexpop.Screens;
 using InitScriptName;
 
@@ -14,8 +15,8 @@ internal sealed class StateScene : IDisposable
 {
     public static readonly string[] CanvasChildren =
     [
-        GameEvent.TutorialMenuName, GameEvent.PreTutorialName, GameEvent.CongratulationsMenuName,
-        GameEvent.OutOfMovesName, GameEvent.LevelClearedName,
+        SceneNames.TutorialMenu, SceneNames.PreTutorial, SceneNames.CongratulationsMenu,
+        SceneNames.OutOfMoves, SceneNames.LevelCleared,
     ];
 
     private readonly Action<GameState> record;
@@ -26,7 +27,7 @@ internal sealed class StateScene : IDisposable
         Host = new HeadlessHost(temporaryStore: true);
         HexpopGame.Configure(Host.Engine);
         Host.Engine.CreateObject("InitScript").AddComponent<InitScript>();
-        var canvas = Host.Engine.CreateObject(GameEvent.CanvasName);
+        var canvas = Host.Engine.CreateObject(SceneNames.Canvas);
         foreach (var child in CanvasChildren)
         {
             Host.Engine.CreateObject(child, canvas.transform).SetActive(false);
@@ -49,7 +50,7 @@ internal sealed class StateScene : IDisposable
     /// <summary>Every state raised through <see cref="GameEvent.OnStatus"/>, in order.</summary>
     public List<GameState> Raised { get; } = [];
 
-    public bool Shown(string canvasChild) => Engine.Find(GameEvent.CanvasName)!.transform.Find(canvasChild)!.gameObject.activeSelf;
+    public bool Shown(string canvasChild) => Engine.Find(SceneNames.Canvas)!.transform.Find(canvasChild)!.gameObject.activeSelf;
 
     public void Dispose()
     {

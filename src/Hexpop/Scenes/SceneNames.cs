@@ -1,0 +1,74 @@
+namespace Hexpop.Scenes;
+
+/// <summary>
+/// The names of the scene objects that one place makes and another looks up by name. The scene
+/// builder makes most of them; the menus of the map screen are looked for before they exist.
+/// </summary>
+public static class SceneNames
+{
+    /// <summary>The board builder's object; cell (0, 0) of the grid sits at its position.</summary>
+    public const string Creator = "Creator";
+
+    /// <summary>The board's root: the cells, the ball container and the top edge move with it.</summary>
+    public const string Meshes = "-Meshes";
+
+    /// <summary>The container of the board balls, under <see cref="Meshes"/>.</summary>
+    public const string Balls = "-Ball";
+
+    /// <summary>The top edge the board hangs from, under <see cref="Meshes"/>.</summary>
+    public const string TopBorder = "TopBorder";
+
+    /// <summary>The trigger line a ball must not stay below.</summary>
+    public const string GameOverBorder = "GameOverBorder";
+
+    /// <summary>The ring wall of a round level; the aim line does not bounce off it.</summary>
+    public const string RoundBorder = "borderForRoundedLevels";
+
+    public const string LeftWall = "LeftBorder";
+    public const string RightWall = "RightBorder";
+
+    /// <summary>The three launcher cells: the ball to fire, the next ball and the extra slot.</summary>
+    public const string Catapult = "boxCatapult";
+    public const string Second = "boxSecond";
+    public const string First = "boxFirst";
+
+    /// <summary>The swap control over the next ball.</summary>
+    public const string Change = "Change";
+
+    /// <summary>The HUD canvas and the panels under it that play turns on and off.</summary>
+    public const string Canvas = "Canvas";
+    public const string PreTutorial = "PreTutorial";
+    public const string TutorialMenu = "MenuTutorial";
+    public const string CongratulationsMenu = "MenuCongratulations";
+    public const string OutOfMoves = "OutOfMoves";
+    public const string LevelCleared = "LevelCleared";
+    public const string LevelError = "LevelError";
+
+    /// <summary>The text of the <see cref="LevelError"/> panel.</summary>
+    public const string LevelErrorMessage = "Message";
+
+    /// <summary>The HUD labels; a counter writes the value its name asks for.</summary>
+    public const string LevelLabel = "Level";
+    public const string ScoreLabel = "Score";
+    public const string MovesLabel = "Moves";
+    public const string TargetLabel = "Target";
+
+    /// <summary>The first two star markers of the star bar, placed at their thresholds.</summary>
+    public const string StarMarker1 = "Star1";
+    public const string StarMarker2 = "Star2";
+
+    /// <summary>The layer of floating scores and the "perfect" banner on it.</summary>
+    public const string ScoreCanvas = "CanvasScore";
+    public const string Perfect = "Perfect";
+
+    /// <summary>The sound bank, kept across scenes.</summary>
+    public const string SoundBase = "SoundBase";
+
+    /// <summary>The music player; its name is also the store key of the music volume.</summary>
+    public const string Music = "Music";
+
+    /// <summary>Menus that, while open, keep a press from reaching the board.</summary>
+    public const string PlayMenu = "MenuPlay";
+    public const string CurrencyShop = "CurrencyShop";
+    public const string LiveShop = "LiveShop";
+}
