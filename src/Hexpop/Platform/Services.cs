@@ -42,5 +42,5 @@ public sealed class Services
     public static Services Of(GameEngine engine) =>
         Installed.TryGetValue(engine, out var services)
             ? services
-            : throw new InvalidOperationException("the outside services are not set up on this engine (PlayerServices.AddTo does it)");
+            : throw new InvalidOperationException("the outside services are not set up on this engine (the play scene's build does it)");
 }

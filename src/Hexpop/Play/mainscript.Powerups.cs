@@ -143,7 +143,7 @@ public sealed partial class mainscript
 
             if (effect.GetComponent<Animator>() is { } leaf)
             {
-                leaf.SetTrigger(PowerupEffects.PlayTrigger);
+                leaf.SetTrigger(Scenes.GameScene.LeafGrowTrigger);
                 yield return new WaitWhile(() => leaf.Alive() && leaf.IsPlaying);
             }
 

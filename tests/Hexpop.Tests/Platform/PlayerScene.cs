@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Engine.Testing;
 using Hexpop.Platform;
 using Hexpop.Rewards;
+using Hexpop.Scenes;
 
 namespace Hexpop.Tests.Platform;
 
@@ -78,7 +79,7 @@ internal sealed class PlayerScene : IDisposable
     {
         var hud = engine.CreateObject("HUD");
         hud.AddComponent<Canvas>();
-        Objects = PlayerServices.AddTo(engine, hud.transform, ServiceSettings.Default);
+        Objects = GameScene.AddPlayerServices(engine, hud.transform, ServiceSettings.Default);
         Requester = engine.CreateObject("Requester").AddComponent<Requester>();
     }
 }

@@ -20,7 +20,7 @@ internal sealed class ShotBoard : IDisposable
 
     public static ShotBoard Open(string levelText, int seed = 1)
     {
-        var scene = PlayScene.Open(levelText, seed: seed, beforeStart: s => ShotScene.Build(s.Engine));
+        var scene = PlayScene.Open(levelText, seed: seed);
         var board = new ShotBoard(scene);
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner && !scene.Builder.levelMoving, 10f, "the board settles");
         GameEvent.GameStatus = GameState.Playing;

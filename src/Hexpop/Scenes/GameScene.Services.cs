@@ -1,18 +1,20 @@
+using Hexpop.Ads;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Rewards;
 
-namespace Hexpop.Ads;
+namespace Hexpop.Scenes;
 
-/// <summary>
-/// Puts the player data, the ad controller, the attribution component and the HUD coin and cash
-/// counters into the scene being built. The first call on an engine also sets up its outside
-/// services: the local stand-ins, from <c>data/remote-config.json</c> and the run's settings,
-/// unless services were installed before (tests install scripted ones).
-/// </summary>
-public static class PlayerServices
+/// <summary>The player services of the play scene: the player data, the ads, the attribution and the HUD counters.</summary>
+public static partial class GameScene
 {
-    public static PlayerServiceObjects AddTo(GameEngine engine, Transform hudCanvas, ServiceSettings settings)
+    /// <summary>
+    /// Puts the player data, the ad controller, the attribution component and the HUD coin and cash
+    /// counters into the scene being built. The first call on an engine also sets up its outside
+    /// services: the local stand-ins, from <c>data/remote-config.json</c> and the run's settings,
+    /// unless services were installed before (tests install scripted ones).
+    /// </summary>
+    internal static PlayerServiceObjects AddPlayerServices(GameEngine engine, Transform hudCanvas, ServiceSettings settings)
     {
         if (!Services.IsInstalled(engine))
         {

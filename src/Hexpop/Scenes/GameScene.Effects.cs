@@ -2,15 +2,20 @@ using System.Numerics;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
-using Hexpop.Scenes;
+using Hexpop.Play;
 
-namespace Hexpop.Play;
+namespace Hexpop.Scenes;
 
-/// <summary>The templates that make each power-up readable: the fire wave, the leaf column, the water row, the rainbow.</summary>
-public static class PowerupEffects
+/// <summary>The effect templates of play: the floating score, the bursts of a shot's aftermath and the power-up effects.</summary>
+public static partial class GameScene
 {
+    public const string RescueEffect = "Particles/Rescue";
+
+    /// <summary>Particles of one pop.</summary>
+    public const int PopParticles = 14;
+
     /// <summary>The leaf effect's growing clip; the column waits for it on every cell.</summary>
-    public const string PlayTrigger = "Play";
+    public const string LeafGrowTrigger = "Play";
 
     /// <summary>The flame and splash clip each cell's effect plays as it appears.</summary>
     public const string FlareTrigger = "Flare";
@@ -18,6 +23,10 @@ public static class PowerupEffects
     private const float LeafSeconds = 0.12f;
     private const float FlameSeconds = 0.6f;
     private const float SplashSeconds = 0.6f;
+
+    private static readonly Color ShotSparkColour = new(1f, 0.95f, 0.55f);
+    private static readonly Color CloudColour = new(0.92f, 0.95f, 1f);
+    private static readonly Color ShellColour = new(0.85f, 0.78f, 0.66f);
 
     private static readonly Color[] Flames = [new(1f, 0.35f, 0.02f), new(1f, 0.75f, 0.1f), new(1f, 0.95f, 0.55f)];
     private static readonly Color[] Leaves = [new(0.1f, 0.79f, 0.11f), new(0.55f, 0.9f, 0.2f)];
@@ -27,7 +36,52 @@ public static class PowerupEffects
         new(1f, 0.24f, 0.3f), new(1f, 0.6f, 0.1f), new(1f, 0.9f, 0.2f), new(0.2f, 0.85f, 0.3f), new(0.2f, 0.6f, 1f), new(0.75f, 0.3f, 0.9f),
     ];
 
-    public static void Register(GameEngine engine)
+    /// <summary>The floating score and the bursts of a shot's aftermath: pops, rescued pets, sparks, cloud puffs and shell pieces.</summary>
+    private static void RegisterShotTemplates(GameEngine engine)
+    {
+        var resources = engine.Resources;
+        resources.RegisterTemplate(ScorePopup.TemplateName, MakePopup);
+        resources.RegisterTemplate(Ball.ExplosionResource, e => MakeBurst(e, Ball.ExplosionResource, ArtNames.Particle, Color.white, PopParticles, 1.5f, 4f));
+        resources.RegisterTemplate(RescueEffect, e => MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f));
+        resources.RegisterTemplate("Particles/Spark", e => MakeBurst(e, "Particles/Spark", ArtNames.Sparkle, ShotSparkColour, 10, 2f, 5f));
+        resources.RegisterTemplate("Particles/CloudPuff", e => MakeBurst(e, "Particles/CloudPuff", ArtNames.Particle, CloudColour, 10, 0.5f, 1.5f));
+        resources.RegisterTemplate("Particles/ShellBreak", e => MakeBurst(e, "Particles/ShellBreak", ArtNames.Particle, ShellColour, 10, 1f, 3f));
+    }
+
+    private static GameObject MakeBurst(GameEngine engine, string name, string sprite, Color colour, int count, float speedMin, float speedMax)
+    {
+        var go = engine.CreateObject(name);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.sprite = ArtLibrary.Get(sprite);
+        burst.colors = [colour];
+        burst.sortingLayer = SortingLayers.Effects;
+        burst.speedMin = speedMin;
+        burst.speedMax = speedMax;
+        burst.sizeMin = 0.08f;
+        burst.sizeMax = 0.2f;
+        burst.lifetimeMin = 0.3f;
+        burst.lifetimeMax = 0.6f;
+        burst.alphaAtEnd = 0f;
+        go.AddComponent<PopBurst>().count = count;
+        return go;
+    }
+
+    private static GameObject MakePopup(GameEngine engine)
+    {
+        var go = engine.CreateObject(ScorePopup.TemplateName);
+        go.AddComponent<RectTransform>().sizeDelta = new Vector2(200f, 80f);
+        var label = engine.CreateObject("Text", go.transform);
+        label.AddComponent<RectTransform>().sizeDelta = new Vector2(200f, 80f);
+        var text = label.AddComponent<Text>();
+        text.fontSize = 54f;
+        text.outlineColor = Color.black;
+        text.outlineWidth = 3f;
+        go.AddComponent<ScorePopup>();
+        return go;
+    }
+
+    /// <summary>The templates that make each power-up readable: the fire wave, the leaf column, the water row, the rainbow.</summary>
+    private static void RegisterPowerupTemplates(GameEngine engine)
     {
         var resources = engine.Resources;
         resources.RegisterTemplate(mainscript.FireEffectResource, MakeFire);
@@ -51,7 +105,7 @@ public static class PowerupEffects
         picture.sprite = ArtLibrary.Mark(Powerups.GROW);
         picture.size = new Vector2(GameScene.BallSize * 1.7f);
         picture.sortingLayer = SortingLayers.Effects;
-        go.AddComponent<Animator>().AddClip(PlayTrigger, AnimClip.ScaleIn(LeafSeconds));
+        go.AddComponent<Animator>().AddClip(LeafGrowTrigger, AnimClip.ScaleIn(LeafSeconds));
         return go;
     }
 

@@ -1,6 +1,7 @@
+using Hexpop.Ads;
 using Hexpop.Rewards;
 
-namespace Hexpop.Ads;
+namespace Hexpop.Scenes;
 
-/// <summary>What <see cref="PlayerServices.AddTo"/> put into the scene.</summary>
+/// <summary>What <see cref="GameScene.AddPlayerServices"/> put into the scene.</summary>
 public sealed record PlayerServiceObjects(GlobalDataHandler PlayerData, ADController Ads, HudCounters Counters);

@@ -2,15 +2,15 @@ using System.Numerics;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
-using Hexpop.Scenes;
+using Hexpop.Play;
 
-namespace Hexpop.Play;
+namespace Hexpop.Scenes;
 
 /// <summary>
 /// The power-up lamps of the play screen: a row in the bottom-left corner, above the launcher's spare
 /// slots and clear of the aim, one lamp per power-up (each charged by one colour), with their lightning.
 /// </summary>
-public static class LampScene
+public static partial class GameScene
 {
     public const string LampPrefix = "Lamp";
     public const float LampSize = 92f;
@@ -27,23 +27,17 @@ public static class LampScene
         (Powerups.TRIPLE, ItemColor.YELLOW),
     ];
 
-    private static readonly Color SparkColour = new(1f, 0.95f, 0.6f);
+    private static readonly Color LampSparkColour = new(1f, 0.95f, 0.6f);
     private static readonly Color BoltColour = new(0.65f, 0.85f, 1f);
 
-    /// <summary>Adds the lamps to <paramref name="hud"/> and the development booster keys.</summary>
-    public static void Build(GameEngine engine, Transform hud)
+    /// <summary>The power-up lamps on <paramref name="hud"/>, each with its lightning.</summary>
+    private static void AddLamps(GameEngine engine, Transform hud)
     {
         for (var k = 0; k < Lamps.Length; k++)
         {
             AddLamp(engine, hud, Lamps[k].power, Lamps[k].colour, FirstLampAt + k * LampStep);
         }
-
-        engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
     }
-
-    /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
-    public static Vector3 CanvasToWorld(Vector2 fromCentre) =>
-        new(fromCentre * (2f * GameScene.CameraHalfHeight / Canvas.ReferenceHeight), 0f);
 
     private static void AddLamp(GameEngine engine, Transform hud, Powerups power, ItemColor colour, Vector2 at)
     {
@@ -75,12 +69,12 @@ public static class LampScene
         bolt.transform.position = home;
         var spark = bolt.AddComponent<SpriteRenderer>();
         spark.sprite = ArtLibrary.Get(ArtNames.Lightning);
-        spark.size = new Vector2(GameScene.BallSize * 0.8f);
+        spark.size = new Vector2(BallSize * 0.8f);
         spark.sortingLayer = SortingLayers.Effects;
         spark.sortingOrder = 10;
         var burst = bolt.AddComponent<ParticleBurst>();
         burst.sprite = ArtLibrary.Get(ArtNames.Sparkle);
-        burst.colors = [SparkColour, BoltColour, Color.white];
+        burst.colors = [LampSparkColour, BoltColour, Color.white];
         burst.sortingLayer = SortingLayers.Effects;
         burst.speedMin = 0.5f;
         burst.speedMax = 2f;

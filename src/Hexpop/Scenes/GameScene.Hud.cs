@@ -1,0 +1,197 @@
+using System.Numerics;
+using Hexpop.Art;
+using Hexpop.Engine;
+using Hexpop.Levels;
+using Hexpop.Play;
+
+namespace Hexpop.Scenes;
+
+/// <summary>The HUD canvas with its labels, banners and panels, the star icons, and the layer of floating scores.</summary>
+public static partial class GameScene
+{
+    /// <summary>Height of the HUD row above the board (canvas units from the centre).</summary>
+    private const float HudRow = 905f;
+
+    /// <summary>Where the HUD's target icon sits (canvas units from the centre).</summary>
+    private static readonly Vector2 TargetIconAt = new(-300f, HudRow);
+
+    /// <summary>
+    /// The HUD: the labels "Level", "Score", "Moves" and "Target" with the target icon, the star bar,
+    /// the pre-play banner (a tap on it starts play), the out-of-moves and level-cleared banners and the
+    /// panel that reports a level that cannot be loaded.
+    /// </summary>
+    private static GameObject AddHud(GameEngine engine)
+    {
+        var canvas = engine.CreateObject(SceneNames.Canvas);
+        canvas.AddComponent<Canvas>().sortingOrder = 10;
+        var root = canvas.transform;
+        var bar = engine.CreateWidget("TopBar", root, new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
+        bar.color = new Color(0.06f, 0.08f, 0.22f, 0.55f);
+        bar.raycastTarget = false;
+        HudLabel(engine, root, SceneNames.LevelLabel, new Vector2(-440f, HudRow), 56f);
+        HudLabel(engine, root, SceneNames.ScoreLabel, new Vector2(60f, HudRow + 18f), 52f);
+        var moves = HudLabel(engine, root, SceneNames.MovesLabel, new Vector2(420f, HudRow), 72f);
+        moves.gameObject.AddComponent<Animator>().AddClip(Counter.PulseTrigger, AnimClip.Pulse(0.6f, 0.12f));
+        moves.GetComponent<Counter>()!.alertSound = SoundLibrary.Get(SoundNames.Alert);
+        var target = HudLabel(engine, root, SceneNames.TargetLabel, TargetIconAt + new Vector2(170f, 0f), 48f);
+        target.alignment = TextAnchor.MiddleLeft;
+        target.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 80f);
+        AddTargetIcon(engine, root);
+        AddStarBar(engine, root);
+        AddPreTutorial(engine, root);
+        Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
+        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        AddLevelError(engine, root);
+        return canvas;
+    }
+
+    private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
+    {
+        var label = engine.CreateWidget(name, parent, position, new Vector2(800f, fontSize * 1.6f)).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.outlineColor = Color.black;
+        label.outlineWidth = 2f;
+        return label;
+    }
+
+    private static Text HudLabel(GameEngine engine, Transform parent, string name, Vector2 position, float fontSize)
+    {
+        var label = HudText(engine, parent, name, "", position, fontSize);
+        label.GetComponent<RectTransform>()!.sizeDelta = new Vector2(260f, fontSize * 1.6f);
+        label.gameObject.AddComponent<Counter>();
+        return label;
+    }
+
+    private static void AddTargetIcon(GameEngine engine, Transform parent)
+    {
+        var icon = engine.CreateWidget("TargetIcon", parent, TargetIconAt, new Vector2(90f, 90f));
+        var image = icon.AddComponent<Image>();
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        icon.AddComponent<TargetIcon>().targets =
+        [
+            ArtLibrary.Get(ArtNames.TargetStar),
+            ArtLibrary.Get(ArtNames.RotationCentre),
+            ArtLibrary.Pet(ItemColor.RED),
+        ];
+    }
+
+    private static void AddStarBar(GameEngine engine, Transform parent)
+    {
+        var bar = engine.CreateWidget("ProgressBar", parent, new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
+        var back = bar.AddComponent<Image>();
+        back.sprite = ArtLibrary.Get(ArtNames.BarBack);
+        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.BarBack);
+        back.raycastTarget = false;
+        var fill = engine.CreateWidget("Fill", bar.transform, Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<RectTransform>()!.Stretch(4f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = ArtLibrary.Get(ArtNames.BarFill);
+        fillImage.raycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.maxValue = 1f;
+        slider.fillImage = fillImage;
+        foreach (var marker in new[] { SceneNames.StarMarker1, SceneNames.StarMarker2 })
+        {
+            var star = engine.CreateWidget(marker, bar.transform, Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
+            star.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            star.raycastTarget = false;
+        }
+
+        bar.AddComponent<ProgressBarScript>();
+    }
+
+    private static void AddPreTutorial(GameEngine engine, Transform parent)
+    {
+        var banner = engine.CreateObject(SceneNames.PreTutorial, parent);
+        banner.SetActive(false);
+        banner.AddComponent<RectTransform>().Stretch();
+        banner.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
+        var panel = engine.CreateWidget("Panel", banner.transform, new Vector2(0f, 100f), new Vector2(860f, 420f)).AddComponent<Image>();
+        panel.sprite = ArtLibrary.Get(ArtNames.Panel);
+        panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
+        panel.raycastTarget = false;
+        var goal = HudText(engine, panel.transform, "Title", "Ready?", new Vector2(0f, 80f), 80f);
+        var hint = HudText(engine, panel.transform, "Hint", "Tap to play", new Vector2(0f, -80f), 56f);
+        foreach (var line in new[] { goal, hint })
+        {
+            line.color = new Color(0.16f, 0.22f, 0.5f);
+            line.outlineColor = Color.white;
+        }
+
+        var stop = banner.AddComponent<PreTutorial>();
+        stop.goal = goal;
+        stop.showSound = SoundLibrary.Get(SoundNames.Swish);
+        stop.stopSound = SoundLibrary.Get(SoundNames.Click);
+        banner.AddComponent<Button>().AddListener(stop.Stop);
+    }
+
+    private static void Banner(GameEngine engine, Transform parent, string name, string text, Color color)
+    {
+        var banner = HudText(engine, parent, name, text, new Vector2(0f, 200f), 110f);
+        banner.color = color;
+        banner.outlineWidth = 4f;
+        banner.gameObject.SetActive(false);
+    }
+
+    /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
+    private static void AddLevelError(GameEngine engine, Transform parent)
+    {
+        var panel = engine.CreateWidget(SceneNames.LevelError, parent, Vector2.Zero, new Vector2(900f, 600f));
+        panel.SetActive(false);
+        var back = panel.AddComponent<Image>();
+        back.sprite = ArtLibrary.Get(ArtNames.Panel);
+        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
+        var message = HudText(engine, panel.transform, SceneNames.LevelErrorMessage, "", new Vector2(0f, 90f), 48f);
+        message.wrap = true;
+        message.GetComponent<RectTransform>()!.sizeDelta = new Vector2(800f, 300f);
+        var next = engine.CreateWidget("NextLevel", panel.transform, new Vector2(0f, -190f), new Vector2(460f, 140f));
+        var face = next.AddComponent<Image>();
+        face.sprite = ArtLibrary.Get(ArtNames.ButtonGreen);
+        face.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonGreen);
+        next.AddComponent<Button>().AddListener(() => creatorBall.Instance?.OpenNextLevel());
+        HudText(engine, next.transform, "Label", "Next level", Vector2.Zero, 56f);
+    }
+
+    /// <summary>Three small stars beside the score, each shown once its threshold is reached.</summary>
+    private static GameObject?[] AddStarIcons(GameEngine engine, Transform hud)
+    {
+        var icons = new GameObject?[3];
+        for (var k = 0; k < icons.Length; k++)
+        {
+            var icon = engine.CreateWidget("StarIcon" + (k + 1), hud, new Vector2(250f + 50f * k, HudRow - 38f), new Vector2(44f, 44f));
+            var image = icon.AddComponent<Image>();
+            image.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            image.raycastTarget = false;
+            icon.SetActive(false);
+            icons[k] = icon;
+        }
+
+        return icons;
+    }
+
+    /// <summary>The layer of floating scores "CanvasScore", with the "perfect" banner on it.</summary>
+    private static GameObject AddScoreCanvas(GameEngine engine)
+    {
+        var canvas = engine.CreateObject(SceneNames.ScoreCanvas);
+        canvas.AddComponent<Canvas>().sortingOrder = 5;
+        return AddPerfect(engine, canvas.transform);
+    }
+
+    private static GameObject AddPerfect(GameEngine engine, Transform canvas)
+    {
+        var banner = engine.CreateObject(SceneNames.Perfect, canvas);
+        banner.AddComponent<RectTransform>().sizeDelta = new Vector2(700f, 160f);
+        var text = banner.AddComponent<Text>();
+        text.text = "Perfect!";
+        text.fontSize = 120f;
+        text.color = new Color(1f, 0.85f, 0.3f);
+        text.outlineColor = Color.black;
+        text.outlineWidth = 4f;
+        banner.AddComponent<Perfect>();
+        banner.SetActive(false);
+        return banner;
+    }
+}
