@@ -71,11 +71,14 @@ public class BoardBenchmarks
         engine.CreateObject("InitScript").AddComponent<InitScript>();
         engine.CreateObject("GameEvent").AddComponent<GameEvent>();
         var meshes = engine.CreateObject(SceneNames.Meshes);
-        engine.CreateObject(SceneNames.Balls, meshes.transform);
+        var balls = engine.CreateObject(SceneNames.Balls, meshes.transform);
         var top = engine.CreateObject(SceneNames.TopBorder, meshes.transform);
         top.transform.localPosition = new System.Numerics.Vector3(0f, 6.14f, 0f);
         var creator = engine.CreateObject("Creator");
         creator.transform.position = HexGrid.Origin;
-        creator.AddComponent<creatorBall>();
+        var builder = creator.AddComponent<creatorBall>();
+        builder.Meshes = balls;
+        builder.boardRoot = meshes;
+        builder.topBorder = top;
     }
 }

@@ -23,6 +23,9 @@ public sealed class GameEvent : Behaviour
     /// <summary>The current state.</summary>
     public GameState gameStatus;
 
+    /// <summary>The HUD canvas whose panels the states show (scene data).</summary>
+    public GameObject? canvas;
+
     /// <summary>The win sequence has started.</summary>
     public bool winStarted;
 
@@ -246,7 +249,7 @@ public sealed class GameEvent : Behaviour
         }
     }
 
-    private GameObject? CanvasChild(string child) => engine.Find(SceneNames.Canvas)?.transform.Find(child)?.gameObject;
+    private GameObject? CanvasChild(string child) => canvas?.transform.Find(child)?.gameObject;
 
     private void Play(AudioClip? clip)
     {

@@ -36,8 +36,6 @@ public sealed class creatorBall : Behaviour
     [ThreadStatic]
     private static List<Collider2D>? scratch;
 
-    private GameObject? boardRoot;
-    private GameObject? topBorder;
     private Routine? scroll;
     private int ballCount;
     private bool roundBoard;
@@ -59,8 +57,19 @@ public sealed class creatorBall : Behaviour
     /// <summary>Horizontal shift of odd rows.</summary>
     public float offsetStep = HexGrid.OddRowShift;
 
-    /// <summary>The ball container "-Ball".</summary>
+    /// <summary>The ball container "-Ball" (scene data).</summary>
     public GameObject? Meshes;
+
+    /// <summary>The board's root "-Meshes": cells, balls and the top edge move with it (scene data).</summary>
+    public GameObject? boardRoot;
+
+    /// <summary>The top edge "TopBorder" (scene data).</summary>
+    public GameObject? topBorder;
+
+    /// <summary>The HUD panel shown instead of the board when the level cannot be loaded, and its message (scene data).</summary>
+    public GameObject? levelError;
+
+    public Text? levelErrorMessage;
 
     /// <summary>Every cell, row by row, <see cref="columns"/> cells a row.</summary>
     public readonly List<Square> squares = [];
@@ -283,9 +292,6 @@ public sealed class creatorBall : Behaviour
         }
 
         ball = ball_hd;
-        Meshes = engine.Find(SceneNames.Balls);
-        boardRoot = engine.Find(SceneNames.Meshes);
-        topBorder = engine.Find(SceneNames.TopBorder);
         if (!TryLoadLevel())
         {
             return;
@@ -375,20 +381,20 @@ public sealed class creatorBall : Behaviour
         }
     }
 
-    /// <summary>Shows the HUD's "LevelError" panel with the message in its "Message" text.</summary>
+    /// <summary>Shows the HUD's "LevelError" panel with the message in its text.</summary>
     private void ShowLevelError(string message)
     {
-        if (engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.LevelError)?.gameObject is not { } panel)
+        if (levelError is null)
         {
             return;
         }
 
-        if (panel.transform.Find(SceneNames.LevelErrorMessage)?.gameObject.GetComponent<Text>() is { } text)
+        if (levelErrorMessage is not null)
         {
-            text.text = message;
+            levelErrorMessage.text = message;
         }
 
-        panel.SetActive(true);
+        levelError.SetActive(true);
     }
 
     private void PrepareRoundBoard()

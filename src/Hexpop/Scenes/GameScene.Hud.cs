@@ -20,7 +20,7 @@ public static partial class GameScene
     /// the pre-play banner (a tap on it starts play), the out-of-moves and level-cleared banners and the
     /// panel that reports a level that cannot be loaded.
     /// </summary>
-    private static GameObject AddHud(GameEngine engine)
+    private static HudParts AddHud(GameEngine engine)
     {
         var canvas = engine.CreateObject(SceneNames.Canvas);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
@@ -40,9 +40,9 @@ public static partial class GameScene
         AddStarBar(engine, root);
         AddPreTutorial(engine, root);
         Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
-        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
-        AddLevelError(engine, root);
-        return canvas;
+        var cleared = Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        var (error, message) = AddLevelError(engine, root);
+        return new HudParts(canvas, cleared, error, message);
     }
 
     private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
@@ -128,16 +128,17 @@ public static partial class GameScene
         banner.AddComponent<Button>().AddListener(stop.Stop);
     }
 
-    private static void Banner(GameEngine engine, Transform parent, string name, string text, Color color)
+    private static GameObject Banner(GameEngine engine, Transform parent, string name, string text, Color color)
     {
         var banner = HudText(engine, parent, name, text, new Vector2(0f, 200f), 110f);
         banner.color = color;
         banner.outlineWidth = 4f;
         banner.gameObject.SetActive(false);
+        return banner.gameObject;
     }
 
     /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
-    private static void AddLevelError(GameEngine engine, Transform parent)
+    private static (GameObject Panel, Text Message) AddLevelError(GameEngine engine, Transform parent)
     {
         var panel = engine.CreateWidget(SceneNames.LevelError, parent, Vector2.Zero, new Vector2(900f, 600f));
         panel.SetActive(false);
@@ -153,7 +154,11 @@ public static partial class GameScene
         face.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonGreen);
         next.AddComponent<Button>().AddListener(() => creatorBall.Instance?.OpenNextLevel());
         HudText(engine, next.transform, "Label", "Next level", Vector2.Zero, 56f);
+        return (panel, message);
     }
+
+    /// <summary>The HUD canvas and the parts of it that other components are given.</summary>
+    private sealed record HudParts(GameObject Canvas, GameObject LevelCleared, GameObject LevelError, Text LevelErrorMessage);
 
     /// <summary>Three small stars beside the score, each shown once its threshold is reached.</summary>
     private static GameObject?[] AddStarIcons(GameEngine engine, Transform hud)

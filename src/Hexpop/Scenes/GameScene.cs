@@ -57,17 +57,23 @@ public static partial class GameScene
         var perfect = AddScoreCanvas(engine);
         RegisterShotTemplates(engine);
         RegisterPowerupTemplates(engine);
-        AddSession(engine);
+        var events = AddSession(engine);
         RegisterBoardTemplates(engine);
-        creator.AddComponent<creatorBall>();
+        var builder = creator.AddComponent<creatorBall>();
+        builder.Meshes = balls;
+        builder.boardRoot = meshes;
+        builder.topBorder = top;
         AddRemainLine(engine);
         var hud = AddHud(engine);
-        AddLamps(engine, hud.transform);
+        events.canvas = hud.Canvas;
+        builder.levelError = hud.LevelError;
+        builder.levelErrorMessage = hud.LevelErrorMessage;
+        AddLamps(engine, hud.Canvas.transform);
         engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
-        AddPlayerServices(engine, hud.transform, HexpopGame.ServiceSettingsOf(engine));
+        AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
         AddAimLine(engine);
         AddChangeControl(engine);
-        AddController(engine, hud, new ControllerParts(balls, top, launcher, perfect));
+        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, hud.LevelCleared));
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
@@ -84,7 +90,7 @@ public static partial class GameScene
     }
 
     /// <summary>The session objects: the start-up component (with the catalogue), the game state and the scene counter.</summary>
-    private static void AddSession(GameEngine engine)
+    private static GameEvent AddSession(GameEngine engine)
     {
         engine.CreateObject("InitScript").AddComponent<InitScript>().spendSound = SoundLibrary.Get(SoundNames.Collect);
         var events = engine.CreateObject("GameEvent").AddComponent<GameEvent>();
@@ -92,10 +98,11 @@ public static partial class GameScene
         events.winSound = SoundLibrary.Get(SoundNames.Win);
         events.winBannerSound = SoundLibrary.Get(SoundNames.Prize);
         engine.CreateObject("LevelCounter").AddComponent<LevelCounter>();
+        return events;
     }
 
     /// <summary>The game controller on the main camera, with the play area and the scene objects it uses.</summary>
-    private static void AddController(GameEngine engine, GameObject hud, ControllerParts parts)
+    private static void AddController(GameEngine engine, Transform hud, ControllerParts parts)
     {
         var camera = engine.MainCamera?.gameObject ?? throw new InvalidOperationException("the play scene has no camera");
         var sound = camera.AddComponent<AudioSource>();
@@ -111,8 +118,8 @@ public static partial class GameScene
         controller.boxFirst = parts.Launcher[2].gameObject;
         controller.Balls = parts.Balls;
         controller.TopBorder = parts.TopBorder;
-        controller.endScreen = hud.transform.Find(SceneNames.LevelCleared)?.gameObject;
-        controller.starsObject = AddStarIcons(engine, hud.transform);
+        controller.endScreen = parts.LevelCleared;
+        controller.starsObject = AddStarIcons(engine, hud);
         controller.arrows = AddArrows(engine);
         controller.popupScore = ScorePopup.TemplateName;
         controller.cubPrefab = RescueEffect;
@@ -120,5 +127,5 @@ public static partial class GameScene
     }
 
     /// <summary>The scene objects the game controller is given.</summary>
-    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect);
+    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, GameObject LevelCleared);
 }

@@ -34,6 +34,7 @@ internal sealed class StateScene : IDisposable
         }
 
         Events = Host.Engine.CreateObject("GameEvent").AddComponent<GameEvent>();
+        Events.canvas = canvas;
         record = Raised.Add;
         GameEvent.OnStatus += record;
         Host.Frames(1);
