@@ -26,6 +26,9 @@ public sealed class GameEvent : Behaviour
     /// <summary>The HUD canvas whose panels the states show (scene data).</summary>
     public GameObject? canvas;
 
+    /// <summary>The launcher's next-ball slot "boxSecond", emptied by the win sequence (scene data).</summary>
+    public Square? nextSlot;
+
     /// <summary>The win sequence has started.</summary>
     public bool winStarted;
 
@@ -308,7 +311,7 @@ public sealed class GameEvent : Behaviour
     /// <summary>While moves are left, the ball in the next-ball slot is taken and thrown at the board.</summary>
     private IEnumerator BonusShots()
     {
-        var slot = engine.Find(SceneNames.Second)?.GetComponent<Square>();
+        var slot = nextSlot;
         while (slot is not null && LevelData.LimitAmount > 0)
         {
             if (slot.Busy is { } ball && ball.Alive())

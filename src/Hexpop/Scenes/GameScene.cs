@@ -66,6 +66,7 @@ public static partial class GameScene
         AddRemainLine(engine);
         var hud = AddHud(engine);
         events.canvas = hud.Canvas;
+        events.nextSlot = launcher[1];
         builder.levelError = hud.LevelError;
         builder.levelErrorMessage = hud.LevelErrorMessage;
         AddLamps(engine, hud.Canvas.transform);
