@@ -19,7 +19,8 @@ public sealed class HeadlessHost : IDisposable
         if (temporaryStore)
         {
             storeFolder = Path.Combine(Path.GetTempPath(), options.Files.Folder + "-test-" + Guid.NewGuid().ToString("N"));
-            Store = KeyValueStore.Open(Path.Combine(storeFolder, options.Files.StoreFile), Engine.Log.Info);
+            StorePath = Path.Combine(storeFolder, options.Files.StoreFile);
+            Store = KeyValueStore.Open(StorePath, Engine.Log.Info);
             Engine.Store = Store;
         }
     }
@@ -33,6 +34,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Every log line written since the host started.</summary>
     public List<string> Lines { get; } = [];
+
+    /// <summary>The temporary store's file, in a folder of its own named after the application; null without one.</summary>
+    public string? StorePath { get; }
 
     public IReadOnlyList<PlayedClip> PlayedClips => Engine.Audio.Played;
 

@@ -29,6 +29,21 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void A_temporary_store_is_named_after_the_application_and_goes_with_the_host()
+    {
+        var host = new HeadlessHost(new EngineOptions { Files = new AppFiles("app", "game.db", "app.log") }, temporaryStore: true);
+        var path = host.StorePath!;
+        host.Store!.SetInt("k", 1);
+
+        Assert.Equal("game.db", Path.GetFileName(path));
+        Assert.StartsWith("app-test-", Path.GetFileName(Path.GetDirectoryName(path)), StringComparison.Ordinal);
+        Assert.True(File.Exists(path));
+
+        host.Dispose();
+        Assert.False(Directory.Exists(Path.GetDirectoryName(path)));
+    }
+
+    [Fact]
     public void Seconds_runs_whole_frames_until_the_span_has_passed()
     {
         using var host = new HeadlessHost(frameSeconds: 0.25f);
