@@ -65,7 +65,7 @@ public static partial class GameScene
 
     private static void AddTargetIcon(GameEngine engine, Transform parent)
     {
-        var icon = engine.CreateWidget("TargetIcon", parent, TargetIconAt, new Vector2(90f, 90f));
+        var icon = engine.CreateWidget(SceneNames.TargetIcon, parent, TargetIconAt, new Vector2(90f, 90f));
         var image = icon.AddComponent<Image>();
         image.raycastTarget = false;
         image.preserveAspect = true;

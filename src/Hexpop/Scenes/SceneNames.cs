@@ -53,6 +53,9 @@ public static class SceneNames
     public const string MovesLabel = "Moves";
     public const string TargetLabel = "Target";
 
+    /// <summary>The picture of the level's target beside the "Target" label.</summary>
+    public const string TargetIcon = "TargetIcon";
+
     /// <summary>The first two star markers of the star bar, placed at their thresholds.</summary>
     public const string StarMarker1 = "Star1";
     public const string StarMarker2 = "Star2";

@@ -177,7 +177,7 @@ public sealed class BuildTests
         Assert.True(scene.Builder.loadFailed);
         Assert.Empty(scene.Builder.squares);
         Assert.Contains(scene.Host.Lines, l => l.StartsWith("error: level 500 cannot be loaded", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
-        Assert.Contains(problem, panel.transform.Find("Message")!.gameObject.GetComponent<Text>()!.text, StringComparison.Ordinal);
+        Assert.Contains(problem, panel.transform.Find(SceneNames.LevelErrorMessage)!.gameObject.GetComponent<Text>()!.text, StringComparison.Ordinal);
 
         scene.Host.TapWidget(panel.transform.Find("NextLevel")!.gameObject.GetComponent<RectTransform>()!);
         scene.Host.Frames(1);

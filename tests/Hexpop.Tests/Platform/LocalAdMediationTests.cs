@@ -33,7 +33,7 @@ public class LocalAdMediationTests
 
         Assert.Equal(["opened", "rewarded", "closed"], reports);
         Assert.Equal("granted", scene.Requester.Outcome);
-        Assert.Null(scene.Engine.Find("SponsoredCard"));
+        Assert.Null(scene.Engine.Find(SponsoredCard.ObjectName));
         Assert.Equal(1f, scene.Engine.Time.timeScale);
         Assert.Equal(1f, scene.Engine.Audio.masterVolume);
     }
@@ -74,7 +74,7 @@ public class LocalAdMediationTests
         scene.Realtime(0.6f);
         scene.Host.TapWidget(CardButton(scene, "Close")!.GetComponent<RectTransform>()!);
 
-        Assert.Null(scene.Engine.Find("SponsoredCard"));
+        Assert.Null(scene.Engine.Find(SponsoredCard.ObjectName));
         Assert.Equal(1f, scene.Engine.Time.timeScale);
         Assert.False(ads.IsInterstitialReady());
         scene.Realtime(0.6f);
@@ -86,7 +86,7 @@ public class LocalAdMediationTests
     {
         using var scene = Ready(AdsOn, out _);
 
-        var banner = scene.Engine.Find("BannerStrip")!.transform.Find("Banner")!.gameObject.GetComponent<RectTransform>()!;
+        var banner = scene.Engine.Find(BannerStrip.ObjectName)!.transform.Find("Banner")!.gameObject.GetComponent<RectTransform>()!;
 
         var (position, size) = banner.CanvasRect;
         Assert.Equal(0f, position.Y);
@@ -105,7 +105,7 @@ public class LocalAdMediationTests
 
         Assert.Equal("not granted", scene.Requester.Outcome);
         Assert.Empty(reports);
-        Assert.Null(scene.Engine.Find("BannerStrip"));
+        Assert.Null(scene.Engine.Find(BannerStrip.ObjectName));
         Assert.True(scene.Host.Lines.Count(l => l == "ad error 509: No fill") >= 2);
         Assert.True(scene.HasLine("ad mediation: the banner did not load (No fill)"));
     }
@@ -155,5 +155,5 @@ public class LocalAdMediationTests
     }
 
     private static Button? CardButton(PlayerScene scene, string name) =>
-        scene.Engine.Find("SponsoredCard")?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == name);
+        scene.Engine.Find(SponsoredCard.ObjectName)?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == name);
 }

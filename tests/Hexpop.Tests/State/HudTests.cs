@@ -100,7 +100,7 @@ public sealed class HudTests
         using var scene = PlayScene.Open(PetLevel.Replace("MODE 2", mode));
         scene.Host.Frames(1);
 
-        var icon = scene.Engine.Find("TargetIcon")!;
+        var icon = scene.Engine.Find(SceneNames.TargetIcon)!;
 
         Assert.Same(icon.GetComponent<TargetIcon>()!.targets[picture], icon.GetComponent<Image>()!.sprite);
     }
@@ -121,7 +121,7 @@ public sealed class HudTests
         var width = bar.GetComponent<RectTransform>()!.rectSize.X;
 
         Assert.Equal(0f, bar.GetComponent<Slider>()!.value);
-        Assert.Equal(ProgressBarScript.MarkerX(width, 100, 300), bar.transform.Find("Star1")!.gameObject.GetComponent<RectTransform>()!.anchoredPosition.X);
+        Assert.Equal(ProgressBarScript.MarkerX(width, 100, 300), bar.transform.Find(SceneNames.StarMarker1)!.gameObject.GetComponent<RectTransform>()!.anchoredPosition.X);
         bar.AddValue(0.7f);
         bar.AddValue(0.7f);
         Assert.True(bar.IsFull());
