@@ -1,6 +1,5 @@
 using Hexpop.Engine;
 using Hexpop.Play;
-using Hexpop.Scenes;
 
 namespace Hexpop.Levels;
 

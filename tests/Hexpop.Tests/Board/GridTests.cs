@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Levels;
-using Hexpop.Scenes;
 using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 

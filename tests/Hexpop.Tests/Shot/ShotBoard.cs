@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Scenes;
 using Hexpop.Tests.Board;
 
 namespace Hexpop.Tests.Shot;
