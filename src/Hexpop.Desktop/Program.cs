@@ -1,7 +1,5 @@
-using Hexpop;
 using Hexpop.Desktop;
 using Hexpop.Launch;
-using Hexpop.Platform;
 using Hexpop.Simulation;
 
 var parsed = LaunchOptionsParser.Parse(args);
@@ -24,11 +22,7 @@ if (options.LevelInfoPath is { } levelFile)
     return LevelInfoCommand.Run(levelFile, options.Seed ?? 1, data, Console.Out, Console.Error);
 }
 
-var game = new GameOptions
-{
-    Services = ServiceSettings.Parse(options.Remote, options.Network),
-    DevelopmentKeys = options.DevelopmentKeys,
-};
+var game = options.ToGameOptions();
 
 if (options is { Headless: true, Autoplay: { } shots })
 {

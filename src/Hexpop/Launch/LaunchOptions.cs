@@ -1,3 +1,5 @@
+using Hexpop.Platform;
+
 namespace Hexpop.Launch;
 
 /// <summary>What the command line asked for. Unset values leave the host its defaults.</summary>
@@ -49,4 +51,12 @@ public sealed record LaunchOptions
 
     /// <summary>Restart the level whenever a play ends, until the <see cref="Autoplay"/> shots are fired in all.</summary>
     public bool Repeat { get; init; }
+
+    /// <summary>What the game is set up with for this run: the service values and the development keys.</summary>
+    /// <exception cref="FormatException"><see cref="Remote"/> is not KEY=VALUE,... (the parser has checked it).</exception>
+    public GameOptions ToGameOptions() => new()
+    {
+        Services = ServiceSettings.Parse(Remote, Network),
+        DevelopmentKeys = DevelopmentKeys,
+    };
 }

@@ -60,7 +60,7 @@ internal sealed class PlayScene : IDisposable
 
     public static string Full(int value) => Row(value, [.. Enumerable.Range(0, 11)]);
 
-    public Vector3 CellWorld(int row, int col) => Builder.squares[11 * row + col].transform.position;
+    public Vector3 CellWorld(int row, int col) => Builder.squares[HexGrid.Columns * row + col].transform.position;
 
     public void Dispose()
     {

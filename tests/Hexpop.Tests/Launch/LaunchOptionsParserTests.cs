@@ -84,6 +84,18 @@ public class LaunchOptionsParserTests
         Assert.Equal("my games/p.db", result.Options?.StorePath);
     }
 
+    [Theory]
+    [InlineData("", false, 0, null)]
+    [InlineData("--dev --remote PaypalVersion=1.0,AdsActive=0 --network SomeCampaign", true, 2, "SomeCampaign")]
+    public void The_game_is_set_up_with_the_lines_development_keys_and_service_values(string line, bool keys, int remoteValues, string? network)
+    {
+        var game = LaunchOptionsParser.Parse(Split(line)).Options!.ToGameOptions();
+
+        Assert.Equal(keys, game.DevelopmentKeys);
+        Assert.Equal(remoteValues, game.Services.Remote.Count);
+        Assert.Equal(network, game.Services.Network);
+    }
+
     [Fact]
     public void The_usage_lists_every_option_with_its_value()
     {
