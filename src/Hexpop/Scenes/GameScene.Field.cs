@@ -23,7 +23,7 @@ public static partial class GameScene
 
     private static void AddWalls(GameEngine engine)
     {
-        foreach (var (name, side) in new[] { (SceneNames.LeftWall, -1f), (SceneNames.RightWall, 1f) })
+        foreach (var (name, side) in new[] { ("LeftBorder", -1f), ("RightBorder", 1f) })
         {
             var wall = engine.CreateObject(name);
             wall.layer = Layers.Border;

@@ -24,9 +24,6 @@ public static class SceneNames
     /// <summary>The ring wall of a round level; the aim line does not bounce off it.</summary>
     public const string RoundBorder = "borderForRoundedLevels";
 
-    public const string LeftWall = "LeftBorder";
-    public const string RightWall = "RightBorder";
-
     /// <summary>The three launcher cells: the ball to fire, the next ball and the extra slot.</summary>
     public const string Catapult = "boxCatapult";
     public const string Second = "boxSecond";
