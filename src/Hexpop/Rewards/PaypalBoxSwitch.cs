@@ -10,7 +10,8 @@ public sealed class PaypalBoxSwitch : Behaviour, ICashModeHud
 {
     public GameObject? paypalBox { get; set; }
 
-    public GlobalDataHandler? gdHandler { get; private set; }
+    /// <summary>The player data that says whether cash mode is on (scene data).</summary>
+    public GlobalDataHandler? gdHandler { get; set; }
 
     public void checkUI()
     {
@@ -19,8 +20,6 @@ public sealed class PaypalBoxSwitch : Behaviour, ICashModeHud
             box.SetActive(playerData.isPayPalActive);
         }
     }
-
-    protected override void Awake() => gdHandler = engine.FindObjectOfType<GlobalDataHandler>();
 
     protected override void Start() => checkUI();
 }

@@ -27,7 +27,9 @@ public static partial class GameScene
         var playerData = holder.AddComponent<GlobalDataHandler>();
         playerData.coinText = counters.CoinText;
         playerData.paypalText = counters.PaypalText;
-        holder.AddComponent<PaypalBoxSwitch>().paypalBox = counters.PaypalBox;
+        var cashBox = holder.AddComponent<PaypalBoxSwitch>();
+        cashBox.paypalBox = counters.PaypalBox;
+        cashBox.gdHandler = playerData;
 
         var ads = engine.CreateObject("ADController").AddComponent<ADController>();
         engine.CreateObject("AttributionCheck").AddComponent<AttributionCheck>();
