@@ -236,6 +236,69 @@ public class QueryTests
     }
 
     /// <summary>
+    /// A board member thrown a million units off for a frame and back (as a ball pushed from right on a
+    /// landing point is) keeps the board's lookup grid small, is found where it went, and queries near the
+    /// board and out there find what the tree finds, before, during and after.
+    /// </summary>
+    [Fact]
+    public void A_member_thrown_far_off_its_board_and_back_leaves_the_lookup_grid_small_and_queries_exact()
+    {
+        var scene = new PhysicsScene();
+        var board = scene.Engine.CreateObject("board").transform;
+        var members = new List<Collider2D>();
+        for (var i = 0; i < 30; i++)
+        {
+            var member = scene.Circle($"ball {i}", (i % 6) * 0.7f, -(i / 6) * 0.61f, 0.35f, Balls, trigger: true);
+            member.transform.SetParent(board);
+            members.Add(member);
+        }
+
+        var decoy = scene.Circle("decoy ball", 100f, 100f, 0.3f, Balls);
+        scene.Frames();
+        var grid = members[0].Binding.Group!.Grid;
+        var denseBefore = grid.DenseCells;
+        var homes = members.Select(m => m.transform.localPosition).ToList();
+        Vector3[] strays = [new(0.5f, 1e6f, 0f), new(-3e5f, -7e5f, 0f), new(0.5f, 1e6f + 0.3f, 0f)];
+        void Compare(string phase, IEnumerable<Vector3> points)
+        {
+            foreach (var point in points)
+            {
+                var at = board.TransformPoint(point);
+                decoy.enabled = false;
+                var byGrid = scene.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), 0.5f, 1 << Balls);
+                decoy.enabled = true;
+                var byTree = scene.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), 0.5f, 1 << Balls);
+                Assert.True(byTree.SequenceEqual(byGrid), $"{phase} at {point}: the tree finds {string.Join(", ", byTree.Select(c => c.name))}; the grid {string.Join(", ", byGrid.Select(c => c.name))}");
+            }
+        }
+
+        var near = homes.Select(h => h + new Vector3(0.2f, -0.1f, 0f)).ToList();
+        for (var round = 0; round < 3; round++)
+        {
+            for (var k = 0; k < strays.Length; k++)
+            {
+                members[k * 7 + round].transform.localPosition = strays[k];
+            }
+
+            scene.Frames();
+            Compare($"round {round}, thrown", near.Concat(strays));
+            decoy.enabled = false;
+            var far = board.TransformPoint(strays[0]);
+            Assert.Contains(members[round], scene.Physics.OverlapCircleAll(new Vector2(far.X, far.Y), 0.1f, 1 << Balls));
+            decoy.enabled = true;
+            for (var k = 0; k < strays.Length; k++)
+            {
+                members[k * 7 + round].transform.localPosition = homes[k * 7 + round];
+            }
+
+            scene.Frames();
+            Compare($"round {round}, back", near.Concat(strays));
+        }
+
+        Assert.True(grid.DenseCells <= 4 * denseBefore, $"the grid went from {denseBefore} to {grid.DenseCells} cells");
+    }
+
+    /// <summary>
     /// After each change to a shared board (a member moved, one destroyed, one switched to another layer,
     /// a new one placed, the board moved, a loose collider put on an asked layer and taken away, triggers
     /// left out of queries), every earlier query the world still calls unchanged finds just what it found
