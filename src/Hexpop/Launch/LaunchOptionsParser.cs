@@ -1,5 +1,6 @@
 using System.Text;
 using Hexpop.Platform;
+using Hexpop.Play;
 
 namespace Hexpop.Launch;
 
@@ -37,7 +38,7 @@ public static class LaunchOptionsParser
         LaunchOption.Number(AutoplayOption, "a bot plays up to N shots; one JSON line per shot, then a summary line",
             1, 1_000_000, (o, n) => o with { Autoplay = n }) with { GoesWith = [HeadlessMode], Indented = true },
         LaunchOption.Number("--level", "the level the bot plays (default: the player's level)",
-            1, 100_000, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
+            1, mainscript.FirstReplayedLevel - 1, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Flag("--repeat", "restart the level whenever a play ends, until N shots are fired in all",
             o => o with { Repeat = true }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",

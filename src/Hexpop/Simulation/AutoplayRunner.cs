@@ -81,10 +81,20 @@ public static class AutoplayRunner
         }
     }
 
+    /// <summary>The level is chosen through the player's level counter; a play of an earlier level must not leave it lowered.</summary>
+    private static void KeepProgress(KeyValueStore store, int reached)
+    {
+        if (store.GetInt(LevelClearedKey) < reached)
+        {
+            store.SetInt(LevelClearedKey, reached);
+        }
+    }
+
     /// <summary>Opens the level (the player's when null) in a fresh play scene, plays it and writes its summary.</summary>
     private static AutoplayGame PlayOnce(HeadlessHost host, KeyValueStore store, AutoplayOptions options, int? level, int firedBefore, TextWriter stdout)
     {
         var wall = Stopwatch.StartNew();
+        var reached = store.GetInt(LevelClearedKey);
         if (level is { } chosen)
         {
             store.SetInt(LevelClearedKey, chosen);
@@ -93,7 +103,15 @@ public static class AutoplayRunner
 
         host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
         var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)), firedBefore);
-        game.Play();
+        try
+        {
+            game.Play();
+        }
+        finally
+        {
+            KeepProgress(store, reached);
+        }
+
         stdout.WriteLine(AutoplayJson.SummaryLine(new AutoplaySummary(
             game.Level,
             game.Shots,

@@ -64,6 +64,8 @@ public class LaunchOptionsParserTests
     [InlineData("--autoplay 5", "hexpop: --autoplay only goes with --headless")]
     [InlineData("--headless --autoplay 5 --screenshot a.png", "hexpop: --headless and --screenshot cannot be used together")]
     [InlineData("--headless --autoplay 0", "hexpop: --autoplay expects a whole number from 1 to 1000000, got \"0\"")]
+    [InlineData("--headless --autoplay 5 --level 101", "hexpop: --level expects a whole number from 1 to 100, got \"101\"")]
+    [InlineData("--headless --autoplay 5 --level 0", "hexpop: --level expects a whole number from 1 to 100, got \"0\"")]
     [InlineData("--repeat", "hexpop: --repeat only goes with --autoplay")]
     [InlineData("--headless --repeat", "hexpop: --headless needs --autoplay N")]
     [InlineData("--headless --autoplay 5 --repeat=2", "hexpop: --repeat takes no value")]

@@ -147,6 +147,32 @@ public sealed class AutoplayRunnerTests : IDisposable
         Assert.Contains(state, run.Errors);
     }
 
+    /// <summary>A bot sent to an earlier level on the player's own store plays it and leaves the player's level where it was.</summary>
+    [Fact]
+    public void Autoplay_of_an_earlier_level_on_the_players_store_never_moves_their_progress_back()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hexpop-autoplay-test-" + Guid.NewGuid().ToString("N"));
+        var player = Path.Combine(folder, "player.db");
+        try
+        {
+            using (var store = KeyValueStore.Open(player))
+            {
+                store.SetInt(LevelClearedKey, 20);
+            }
+
+            var run = AutoplayRun.Of(AutoplayRun.Options(3, level: 2) with { PlayerStorePath = player, StorePath = player });
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(2, run.Summary.GetProperty("level").GetInt32());
+            using var after = KeyValueStore.Open(player);
+            Assert.Equal(20, after.GetInt(LevelClearedKey));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_exception_in_the_game_ends_the_run_with_exit_code_1_and_its_message_on_stderr()
     {
