@@ -25,7 +25,7 @@ public sealed class Resources
     /// <summary>Serves a text from memory under a name (tests, generated content).</summary>
     public void SetText(string name, string text) => overrides[name] = text;
 
-    /// <summary>The text of a named resource, or null when it does not exist.</summary>
+    /// <summary>The text of a named resource, or null when it does not exist; a file too large to be one is an <see cref="IOException"/>.</summary>
     public string? LoadText(string name)
     {
         if (overrides.TryGetValue(name, out var text))
@@ -34,7 +34,7 @@ public sealed class Resources
         }
 
         var path = PathOf(name);
-        return path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+        return path is not null && File.Exists(path) ? TextFile.Read(path) : null;
     }
 
     /// <summary>The file a text name maps to, or null when no rule applies or the name is unsafe.</summary>

@@ -15,8 +15,8 @@ public static class LevelInfoCommand
         var catalogue = Path.Combine(dataFolder, "catalogue.json");
         try
         {
-            var items = CatalogueLoader.Load(File.ReadAllText(catalogue)).items;
-            var json = LevelInfo.Describe(File.ReadAllText(file), items, new RandomSource(seed));
+            var items = CatalogueLoader.Load(TextFile.Read(catalogue)).items;
+            var json = LevelInfo.Describe(TextFile.Read(file), items, new RandomSource(seed));
             stdout.WriteLine(json);
             return 0;
         }

@@ -12,7 +12,7 @@ public static class PlatformSettingsFile
 {
     public const string FileName = "remote-config.json";
 
-    private const long MaximumBytes = 1 << 20;
+    private const int MaximumBytes = 1 << 20;
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -57,13 +57,7 @@ public static class PlatformSettingsFile
                 return null;
             }
 
-            if (file.Length > MaximumBytes)
-            {
-                log.Warning($"settings: {FileName} is larger than {MaximumBytes} bytes; using the defaults");
-                return null;
-            }
-
-            var text = File.ReadAllText(path);
+            var text = TextFile.Read(path, MaximumBytes);
             if (string.IsNullOrWhiteSpace(text))
             {
                 log.Warning($"settings: {FileName} is empty; using the defaults");
@@ -74,7 +68,7 @@ public static class PlatformSettingsFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"settings: cannot read {FileName} ({error.Message}); using the defaults");
+            log.Warning($"settings: {FileName} cannot be read ({error.Message}); using the defaults");
             return null;
         }
     }

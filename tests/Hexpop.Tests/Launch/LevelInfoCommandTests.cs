@@ -52,6 +52,31 @@ public sealed class LevelInfoCommandTests : IDisposable
         Assert.StartsWith($"{file}: cannot be read", stderr);
     }
 
+    /// <summary>Neither a huge file nor a device is read into memory: each gives one line and exit 2.</summary>
+    [Theory]
+    [InlineData("huge", "cannot be read: is larger than 4 MB")]
+    [InlineData("device", "the level has no \"MODE \" line")]
+    public void A_file_no_level_can_be_exits_2_with_one_line(string kind, string problem)
+    {
+        if (kind == "device" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var file = kind == "device" ? "/dev/zero" : Path.Combine(folder, "huge.txt");
+        if (kind == "huge")
+        {
+            using var huge = File.Create(file);
+            huge.SetLength(3L << 30);
+        }
+
+        var (code, stdout, stderr) = Run(file);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout);
+        Assert.Contains(problem, Assert.Single(stderr.TrimEnd().Split('\n')), StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private (int Code, string Stdout, string Stderr) Run(string file)
