@@ -20,11 +20,11 @@ internal sealed class SoundPlayer : IDisposable
 
     public SoundPlayer(Log log)
     {
-        RaylibLog.Quietly(Raylib.InitAudioDevice);
+        NativeStderr.Silenced(() => RaylibLog.Quietly(Raylib.InitAudioDevice));
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
-            log.Warning("sound: no audio device could be opened; the game runs silent");
+            log.Warning("sound: no sound device; the game runs silent");
         }
     }
 
