@@ -41,7 +41,7 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(LaunchOptions options, GameOptions game)
     {
-        using var log = HostLog.Open(DataPaths.LogPath(HexpopGame.Files));
+        using var log = HostLog.Open(HostLog.PathFor(options.StorePath, DataPaths.LogPath(HexpopGame.Files), HexpopGame.Files.LogFile));
         var seed = options.Seed ?? SeedFromClock();
         var engine = new GameEngine(new EngineOptions { Seed = seed, ThrowOnFault = false });
         engine.Log.AddSink(log.Write);
