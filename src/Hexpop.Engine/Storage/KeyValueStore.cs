@@ -11,10 +11,14 @@ namespace Hexpop.Engine;
 /// the default. Every write is committed when it returns (WAL, synchronous NORMAL), so values
 /// survive the process being killed. Values read or written are remembered, so reading a key
 /// again (as the game does every frame) does not go to the file; the store is the only writer of
-/// its file. Not thread-safe: use it from one thread.
+/// its file. A store that cannot be written (read-only, or held by another game) is refused when
+/// it opens, so play never starts on progress it cannot keep. Not thread-safe: use it from one thread.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>How long a write waits for another process's lock on the file before it gives up.</summary>
+    private const int LockWaitSeconds = 2;
+
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
@@ -51,7 +55,10 @@ public sealed class KeyValueStore : IDisposable
     /// its -wal/-shm files), reported in one line to <paramref name="log"/> (stderr by default),
     /// and a fresh store is started at the path.
     /// </summary>
-    /// <exception cref="IOException">The path cannot hold a store (e.g. its folder is a file).</exception>
+    /// <exception cref="IOException">
+    /// The path cannot hold a store (its folder is a file, it is a folder), or the store cannot be
+    /// written (read-only, or locked by another game for longer than a moment); the message is one line.
+    /// </exception>
     public static KeyValueStore Open(string path, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -73,7 +80,11 @@ public sealed class KeyValueStore : IDisposable
             log($"Player store {fullPath} is not readable ({problem?.ReplaceLineEndings(" ")}); moved it to {aside} and started a fresh store.");
             return fresh;
         }
-        catch (Exception e) when (e is SqliteException or UnauthorizedAccessException)
+        catch (SqliteException e)
+        {
+            throw new IOException($"Cannot open the player store {fullPath}: {StoreFile.Describe(e)}", e);
+        }
+        catch (UnauthorizedAccessException e)
         {
             throw new IOException($"Cannot open the player store {fullPath}: {e.Message}", e);
         }
@@ -150,6 +161,7 @@ public sealed class KeyValueStore : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString());
         try
         {
@@ -177,8 +189,31 @@ public sealed class KeyValueStore : IDisposable
 
     private static void Configure(SqliteConnection connection)
     {
+        Execute(connection, $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {CreateTable};");
+        ProveWritable(connection);
+    }
+
+    /// <summary>
+    /// Takes the write lock and starts a write that changes nothing, then rolls back: a store held by
+    /// another game or one that cannot be written fails here, at open, not at the first write of play.
+    /// </summary>
+    private static void ProveWritable(SqliteConnection connection)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            Execute(connection, "DELETE FROM kv WHERE 0");
+        }
+        finally
+        {
+            Execute(connection, "ROLLBACK");
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
         using var command = connection.CreateCommand();
-        command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {CreateTable};";
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 

@@ -74,6 +74,16 @@ internal static class StoreFile
         return null;
     }
 
+    /// <summary>What a player should read about a store that cannot be opened or written, in one line.</summary>
+    public static string Describe(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        SQLitePCL.raw.SQLITE_READONLY => "it cannot be written (the file or its folder is read-only)",
+        SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => "another game is using it",
+        SQLitePCL.raw.SQLITE_CANTOPEN => "it cannot be opened as a file (a folder, a device, or a folder that cannot be written)",
+        SQLitePCL.raw.SQLITE_IOERR => "it cannot be read or written as a file (a device, or a failing disk)",
+        _ => e.Message.ReplaceLineEndings(" "),
+    };
+
     public static bool IsUnreadable(SqliteException e) =>
         (e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT;
 

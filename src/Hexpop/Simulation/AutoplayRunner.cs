@@ -32,6 +32,11 @@ public static class AutoplayRunner
         {
             return Play(options, stdout, stderr);
         }
+        catch (IOException error)
+        {
+            stderr.WriteLine($"autoplay: {error.Message}");
+            return 1;
+        }
         catch (Exception error)
         {
             stderr.WriteLine($"autoplay failed: {error.Message}");
@@ -44,6 +49,7 @@ public static class AutoplayRunner
     private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, FrameSeconds);
+        host.Engine.Log.AddSink(stderr.WriteLine);
         using var store = AutoplayStore.Open(options, host.Engine.Log.Info);
         host.Engine.Store = store.Store;
         HexpopGame.Configure(host.Engine, options.Game);

@@ -132,6 +132,50 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.False(Path.Exists(blocker + ".broken-1"));
     }
 
+    /// <summary>A store another game holds is refused at once, in one line, and left as it is: play never starts on progress it cannot keep.</summary>
+    [Fact]
+    public void A_store_another_game_holds_is_refused_in_one_line_and_left_alone()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 7);
+        }
+
+        using var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        other.Open();
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+        }
+
+        var error = Assert.ThrowsAny<IOException>(() => KeyValueStore.Open(StorePath, log.Add));
+
+        Assert.Equal($"Cannot open the player store {StorePath}: another game is using it", error.Message);
+        Assert.Empty(log);
+        Assert.False(Path.Exists(StorePath + ".broken-1"));
+        other.Close();
+        using var after = Open();
+        Assert.Equal(7, after.GetInt("level"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_is_described_as_read_only()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 7);
+        }
+
+        using var readOnly = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
+        readOnly.Open();
+        using var write = readOnly.CreateCommand();
+        write.CommandText = "DELETE FROM kv WHERE 0";
+        var error = Assert.Throws<SqliteException>(() => write.ExecuteNonQuery());
+
+        Assert.Equal("it cannot be written (the file or its folder is read-only)", StoreFile.Describe(error));
+    }
+
     private KeyValueStore Open() => KeyValueStore.Open(StorePath, log.Add);
 
     private byte[] Fixture(string name) => name switch

@@ -173,6 +173,24 @@ public sealed class AutoplayRunnerTests : IDisposable
         }
     }
 
+    /// <summary>A store the run cannot use is an environment fault: one line naming it, exit 1, no stack trace.</summary>
+    [Fact]
+    public void A_store_that_is_a_folder_ends_the_run_with_one_line_and_exit_code_1()
+    {
+        var folder = Directory.CreateTempSubdirectory("hexpop-autoplay-test-").FullName;
+        try
+        {
+            var run = AutoplayRun.Of(AutoplayRun.Options(3, level: 1) with { StorePath = folder });
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.Equal($"autoplay: Cannot open the player store {folder}: it cannot be opened as a file (a folder, a device, or a folder that cannot be written)", run.Errors.Trim());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_exception_in_the_game_ends_the_run_with_exit_code_1_and_its_message_on_stderr()
     {
