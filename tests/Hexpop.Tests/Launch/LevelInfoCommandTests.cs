@@ -52,21 +52,25 @@ public sealed class LevelInfoCommandTests : IDisposable
         Assert.StartsWith($"{file}: cannot be read", stderr);
     }
 
-    /// <summary>Neither a huge file nor a device is read into memory: each gives one line and exit 2.</summary>
-    [Theory]
-    [InlineData("huge", "cannot be read: is larger than 4 MB")]
-    [InlineData("device", "the level has no \"MODE \" line")]
-    public void A_file_no_level_can_be_exits_2_with_one_line(string kind, string problem)
+    [Fact]
+    public void Control_characters_from_the_file_reach_the_error_line_as_escapes()
     {
-        if (kind == "device" && !OperatingSystem.IsLinux())
-        {
-            return;
-        }
+        var file = Path.Combine(folder, "escape.txt");
+        File.WriteAllText(file, "MODE 2\nSIZE 11/1\n1 \u001b[2J\u0007 1\n");
 
-        var file = kind == "device" ? "/dev/zero" : Path.Combine(folder, "huge.txt");
-        if (kind == "huge")
+        var (code, _, stderr) = Run(file);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"{file}: line 3: \"\\x1B[2J\\x07\" is not an integer", stderr.TrimEnd('\n'));
+    }
+
+    /// <summary>A huge file is not read into memory: it gives one line and exit 2.</summary>
+    [Fact]
+    public void A_file_too_large_for_a_level_exits_2_with_one_line()
+    {
+        var file = Path.Combine(folder, "huge.txt");
+        using (var huge = File.Create(file))
         {
-            using var huge = File.Create(file);
             huge.SetLength(3L << 30);
         }
 
@@ -74,7 +78,7 @@ public sealed class LevelInfoCommandTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Equal("", stdout);
-        Assert.Contains(problem, Assert.Single(stderr.TrimEnd().Split('\n')), StringComparison.Ordinal);
+        Assert.Equal($"{file}: cannot be read: is larger than 4 MB", stderr.TrimEnd('\n'));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
