@@ -10,7 +10,9 @@ namespace Hexpop.Engine.Tests.Storage;
 /// </summary>
 public sealed class StoreDurabilityTests : IDisposable
 {
-    private const int Rounds = 5;
+    /// <summary>Kills per run: a few by default, as many as HEXPOP_STORE_KILLS asks (CI asks for 200).</summary>
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("HEXPOP_STORE_KILLS"), CultureInfo.InvariantCulture, out var kills) && kills > 0 ? kills : 5;
 
     private readonly TempFolder folder = new();
 
