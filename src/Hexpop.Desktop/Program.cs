@@ -26,7 +26,7 @@ var game = options.ToGameOptions();
 
 if (options is { Headless: true, Autoplay: { } shots })
 {
-    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat, Game = game };
+    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat, Soak = options.Soak, Game = game };
     return AutoplayRunner.Run(autoplay, Console.Out, Console.Error);
 }
 

@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     private readonly List<RaycastHit2D> hitScratch = [];
     private bool hitTriggers = true;
 
+    /// <summary>Bodies in the physics library's world, static ones included: a figure for soak runs, where growth means a leak.</summary>
+    public int BodyCount => world.BodyList.Count;
+
     internal PhysicsWorld(GameEngine owner)
     {
         engine = owner;

@@ -13,17 +13,17 @@ public sealed class RenderModel
     private readonly long[] layerVersions = new long[32];
     private readonly Dictionary<int, long> otherLayerVersions = [];
     private readonly HashSet<int> cachedLayers = [];
-    private bool holes;
+    /// <summary>Renderers gone since the list was last swept.</summary>
+    private int holes;
     private long allVersion;
 
     public IReadOnlyList<SpriteRenderer> Renderers
     {
         get
         {
-            if (holes)
+            if (holes > 0)
             {
-                renderers.RemoveAll(r => r.IsDestroyed);
-                holes = false;
+                Sweep();
             }
 
             return renderers;
@@ -39,12 +39,30 @@ public sealed class RenderModel
     public long LayerVersion(int sortingLayer) =>
         ((uint)sortingLayer < (uint)layerVersions.Length ? layerVersions[sortingLayer] : otherLayerVersions.GetValueOrDefault(sortingLayer)) + allVersion;
 
-    internal void Add(SpriteRenderer renderer) => renderers.Add(renderer);
+    /// <summary>
+    /// Lists a new renderer. The gone ones are swept out here too once they are half the list, so a
+    /// game that nothing draws (headless, hour after hour) does not keep every renderer it ever made.
+    /// </summary>
+    internal void Add(SpriteRenderer renderer)
+    {
+        if (holes > 64 && holes * 2 > renderers.Count)
+        {
+            Sweep();
+        }
+
+        renderers.Add(renderer);
+    }
 
     internal void Remove()
     {
-        holes = true;
+        holes++;
         allVersion++;
+    }
+
+    private void Sweep()
+    {
+        renderers.RemoveAll(r => r.IsDestroyed);
+        holes = 0;
     }
 
     internal void Bump(int sortingLayer)

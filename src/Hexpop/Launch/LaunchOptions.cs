@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>Restart the level whenever a play ends, until the <see cref="Autoplay"/> shots are fired in all.</summary>
     public bool Repeat { get; init; }
 
+    /// <summary>After each play, report the live objects, physics bodies and memory, so growth shows.</summary>
+    public bool Soak { get; init; }
+
     /// <summary>What the game is set up with for this run: the service values and the development keys.</summary>
     /// <exception cref="FormatException"><see cref="Remote"/> is not KEY=VALUE,... (the parser has checked it).</exception>
     public GameOptions ToGameOptions() => new()

@@ -41,6 +41,8 @@ public static class LaunchOptionsParser
             1, mainscript.FirstReplayedLevel - 1, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Flag("--repeat", "restart the level whenever a play ends, until N shots are fired in all",
             o => o with { Repeat = true }) with { GoesWith = [AutoplayOption], Indented = true },
+        LaunchOption.Flag("--soak", "after each play, one JSON line of live objects, physics bodies and memory",
+            o => o with { Soak = true }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",

@@ -46,6 +46,19 @@ public static class AutoplayJson
         writer.WriteEndObject();
     });
 
+    /// <summary>What is alive after a play: scene objects, physics bodies, the managed heap after a full collection, the process's memory.</summary>
+    public static string SoakLine(int play, int shots, int objects, int bodies, long heapBytes, long residentBytes) => Line(writer =>
+    {
+        writer.WriteStartObject("soak");
+        writer.WriteNumber("play", play);
+        writer.WriteNumber("shots", shots);
+        writer.WriteNumber("objects", objects);
+        writer.WriteNumber("bodies", bodies);
+        writer.WriteNumber("heapBytes", heapBytes);
+        writer.WriteNumber("residentBytes", residentBytes);
+        writer.WriteEndObject();
+    });
+
     private static string Line(Action<Utf8JsonWriter> body)
     {
         using var buffer = new MemoryStream();

@@ -16,6 +16,9 @@ public sealed record AutoplayOptions
     /// <summary>Restart the level whenever a play ends (cleared or lost) until <see cref="Shots"/> are fired in all.</summary>
     public bool Repeat { get; init; }
 
+    /// <summary>After each play, write a line of live objects, physics bodies and memory.</summary>
+    public bool Soak { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>

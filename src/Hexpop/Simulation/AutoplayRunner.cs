@@ -59,9 +59,16 @@ public static class AutoplayRunner
         {
             var level = options.Level;
             var fired = 0;
+            var plays = 0;
             do
             {
                 var game = PlayOnce(host, store.Store, options, level, fired, stdout);
+                plays++;
+                if (options.Soak)
+                {
+                    WriteSoak(host.Engine, plays, fired + game.Shots, stdout);
+                }
+
                 if (game.Hang is { } hang)
                 {
                     stderr.WriteLine($"autoplay stopped: {hang}");
@@ -85,6 +92,14 @@ public static class AutoplayRunner
         {
             host.Engine.Scenes.LoadImmediately(ClosingScene);
         }
+    }
+
+    /// <summary>What a play left alive, measured after a full collection (outside the game's own time).</summary>
+    private static void WriteSoak(GameEngine engine, int play, int shots, TextWriter stdout)
+    {
+        var heap = GC.GetTotalMemory(forceFullCollection: true);
+        stdout.WriteLine(AutoplayJson.SoakLine(play, shots, engine.Objects.Count(), engine.Physics.BodyCount, heap, Environment.WorkingSet));
+        stdout.Flush();
     }
 
     /// <summary>The level is chosen through the player's level counter; a play of an earlier level must not leave it lowered.</summary>
