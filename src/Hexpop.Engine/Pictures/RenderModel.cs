@@ -59,6 +59,9 @@ public sealed class RenderModel
         allVersion++;
     }
 
+    /// <summary>Renderers listed, gone ones not yet swept included.</summary>
+    internal int Listed => renderers.Count;
+
     private void Sweep()
     {
         renderers.RemoveAll(r => r.IsDestroyed);

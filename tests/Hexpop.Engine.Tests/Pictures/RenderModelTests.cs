@@ -51,6 +51,26 @@ public sealed class RenderModelTests
         Assert.Equal(change != Change.Destroy, engine.Render.Renderers.Contains(bubble));
     }
 
+    /// <summary>Nothing reads the list headless: renderers made and destroyed for hours must still not pile up in it.</summary>
+    [Fact]
+    public void Renderers_that_are_gone_do_not_pile_up_when_nothing_draws()
+    {
+        var engine = new GameEngine(new EngineOptions());
+        var kept = Renderer(engine, "kept", 0, null);
+        for (var frame = 0; frame < 500; frame++)
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                engine.Destroy(Renderer(engine, $"spark {frame}.{i}", 1, null).gameObject);
+            }
+
+            engine.Tick(0.02f);
+        }
+
+        Assert.InRange(engine.Render.Listed, 1, 200);
+        Assert.Equal([kept], engine.Render.Renderers);
+    }
+
     private static void Apply(GameEngine engine, Change change, Camera camera, GameObject parent, SpriteRenderer bubble, SpriteRenderer spark)
     {
         switch (change)

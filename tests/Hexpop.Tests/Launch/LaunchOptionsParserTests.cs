@@ -23,6 +23,7 @@ public class LaunchOptionsParserTests
         { "--dev", new LaunchOptions { DevelopmentKeys = true } },
         { "--headless --autoplay 40 --level 3 --seed 1", new LaunchOptions { Headless = true, Autoplay = 40, Level = 3, Seed = 1 } },
         { "--headless --repeat --autoplay 1000 --level 17", new LaunchOptions { Headless = true, Autoplay = 1000, Level = 17, Repeat = true } },
+        { "--headless --autoplay 500 --repeat --soak", new LaunchOptions { Headless = true, Autoplay = 500, Repeat = true, Soak = true } },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
@@ -171,6 +172,23 @@ public sealed class AutoplayRunnerTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A soak run follows every play with one line of what is alive, so growth over plays shows as numbers.</summary>
+    [Fact]
+    public void A_soak_run_reports_what_is_alive_after_every_play()
+    {
+        var stdout = new StringWriter();
+
+        var code = AutoplayRunner.Run(AutoplayRun.Options(60, level: 1) with { Repeat = true, Soak = true }, stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        var plays = lines.Count(l => l.TryGetProperty("summary", out _));
+        var soaks = lines.Where(l => l.TryGetProperty("soak", out _)).Select(l => l.GetProperty("soak")).ToList();
+        Assert.True(plays > 1, "the run played the level more than once");
+        Assert.Equal(Enumerable.Range(1, plays), soaks.Select(s => s.GetProperty("play").GetInt32()));
+        Assert.All(soaks, s => Assert.True(s.GetProperty("objects").GetInt32() > 0 && s.GetProperty("bodies").GetInt32() > 0 && s.GetProperty("heapBytes").GetInt64() > 0));
     }
 
     /// <summary>A store the run cannot use is an environment fault: one line naming it, exit 1, no stack trace.</summary>
