@@ -8,7 +8,7 @@ namespace Hexpop.Levels;
 
 /// <summary>
 /// The aim line: while the finger is down it casts from the launcher, reflects once off a side wall,
-/// records what each line reaches in the controller's aim results and lays out the marching dots.
+/// records what each line reaches in its <see cref="Result"/> and lays out the marching dots.
 /// Line 0 is the main line; lines 1 and 2 are the side lines of a triple shot.
 /// </summary>
 public sealed class DrawLine : Behaviour
@@ -35,6 +35,9 @@ public sealed class DrawLine : Behaviour
 
     /// <summary>[0] the launcher, [1] the end of the first leg, [2] the end of the second leg.</summary>
     public static Vector2[] waypoints = new Vector2[3];
+
+    /// <summary>What each line reached at its last evaluation.</summary>
+    public AimResult Result { get; } = new();
 
     /// <summary>Taken from its own object; the dots are the visible line.</summary>
     public DotLine? line;
@@ -181,7 +184,7 @@ public sealed class DrawLine : Behaviour
             lastMousePos = p;
         }
 
-        Walk(controller, n, p);
+        Walk(n, p);
         if (!startAnim)
         {
             GeneratePositionsPoints(n);
@@ -189,7 +192,7 @@ public sealed class DrawLine : Behaviour
     }
 
     /// <summary>Walks the hits of the cast from the launcher towards <paramref name="p"/>, nearest first.</summary>
-    private void Walk(mainscript controller, int n, Vector2 p)
+    private void Walk(int n, Vector2 p)
     {
         var o = waypoints[0];
         var d = Vector2.Normalize(p - o);
@@ -199,53 +202,40 @@ public sealed class DrawLine : Behaviour
             var other = hit.collider!.gameObject;
             if (other.layer == Layers.Border && other.name is not (SceneNames.GameOverBorder or SceneNames.RoundBorder))
             {
-                Bounce(controller, n, hit.point, other.name);
+                Bounce(n, hit.point, other.name);
                 return;
             }
 
-            if (n == 0)
-            {
-                controller.reverseMesh[0] = null;
-            }
-
-            controller.touchTheBorder[n] = false;
             if (other.layer == Layers.Ball)
             {
-                controller.BallOnLine[n] = other.GetComponent<Ball>();
+                Result.Reached(n, other.GetComponent<Ball>());
                 waypoints[1] = waypoints[2] = hit.point;
                 return;
             }
 
-            controller.BallOnLine[n] = null;
+            Result.Reached(n, null);
             waypoints[1] = o + OpenLegLength * d;
             waypoints[2] = waypoints[1] + OpenLegLength * Vector2.Normalize(p - waypoints[1]);
         }
     }
 
     /// <summary>A wall hit at <paramref name="h"/>: the free cell under the top wall, the wall point and the reflected leg.</summary>
-    private void Bounce(mainscript controller, int n, Vector2 h, string wall)
+    private void Bounce(int n, Vector2 h, string wall)
     {
         var o = waypoints[0];
         if (wall == SceneNames.TopBorder && LevelData.GetTarget() != TargetType.Round)
         {
-            controller.reverseMesh[n] = FreeCellOn(waypoints[1], o);
+            Result.UnderTopWall(n, FreeCellOn(waypoints[1], o));
         }
 
-        controller.collidingPoints[n] = h;
-        if (n == 0)
-        {
-            controller.BallOnLine[0] = null;
-            controller.touchTheBorder[0] = false;
-        }
-
+        Result.Bounced(n, h);
         waypoints[1] = h;
         var axis = h.X <= 0f ? -Vector2.UnitY : Vector2.UnitY;
         waypoints[2] = TurnClockwise(TurnedLeg, AngleBetween(o - h, axis) + addAngle);
         var beyond = engine.Physics.Raycast(h, waypoints[2], BounceCastLength, Layers.Mask(Layers.Ball));
         if (beyond)
         {
-            controller.BallOnLine[n] = beyond.collider!.GetComponent<Ball>();
-            controller.touchTheBorder[n] = true;
+            Result.ReachedAfterBounce(n, beyond.collider!.GetComponent<Ball>());
             waypoints[2] = beyond.point;
         }
     }

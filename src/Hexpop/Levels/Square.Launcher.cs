@@ -122,10 +122,7 @@ public sealed partial class Square
 
         next.GetComponent<bouncer>()?.bounceToCatapult(transform.position);
         var controller = mainscript.Instance;
-        if (controller is not null)
-        {
-            controller.lauchingBall = next;
-        }
+        controller?.MovedIntoCatapult(next);
 
         if (next.GetComponent<SpriteRenderer>() is { } picture)
         {

@@ -102,11 +102,7 @@ public sealed partial class Ball
             CheckNearBreakable();
         }
 
-        if (Controller is { } m)
-        {
-            m.BallOnLine[num] = null;
-        }
-
+        Controller?.Turn.Landed(this);
         newBall = false;
     }
 
@@ -120,10 +116,7 @@ public sealed partial class Ball
             engine.Destroy(body);
         }
 
-        if (m is not null)
-        {
-            m.checkBall = null;
-        }
+        m?.Turn.MatchChecked();
     }
 
     /// <summary>Groups the shot with its connected same-colour balls; three (two for a colour ball) are destroyed.</summary>
@@ -153,27 +146,16 @@ public sealed partial class Ball
             }
         }
 
-        var threshold = colorBoost ? 2 : 3;
-        if (m is not null)
-        {
-            m.countOfPreparedToDestroy = group.Count;
-            if (group.Count < threshold)
-            {
-                m.ComboCount = 0;
-            }
-
-            m.dropingDown = false;
-        }
-
+        var goes = group.Count >= (colorBoost ? 2 : 3);
+        m?.GroupChecked(group.Count, goes);
         FindLight(gameObject);
-        if (group.Count < threshold || m is null)
+        if (!goes || m is null)
         {
             done?.Invoke();
             return;
         }
 
-        m.ComboCount += 1;
-        m.destroyBallsArray(group, 0f, false, done);
+        m.DestroyMatch(group, done);
         group.Clear();
     }
 

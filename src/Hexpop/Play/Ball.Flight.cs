@@ -150,11 +150,7 @@ public sealed partial class Ball
             session.BoostActivated = false;
         }
 
-        if (m is not null)
-        {
-            m.newBall = gameObject;
-            m.newBall2 = gameObject;
-        }
+        m?.Turn.Launched(this);
 
         rb ??= GetComponent<Rigidbody2D>();
         if (rb is not null)
@@ -173,7 +169,7 @@ public sealed partial class Ball
         launched = true;
         if (m is not null)
         {
-            m.latestLaunchedBall = this;
+            m.Turn.Stopped(this, pulltoMesh);
             var around = m.BallOnLine[num].Alive() ? m.BallOnLine[num]!.square : contact.Alive() ? contact!.square : null;
             if (around.Alive())
             {
@@ -195,11 +191,6 @@ public sealed partial class Ball
         if (pulltoMesh)
         {
             StartRoutine(pullToMesh());
-        }
-
-        if (m is not null)
-        {
-            m.reverseMesh[num] = null;
         }
     }
 
@@ -371,6 +362,11 @@ public sealed partial class Ball
         var y = transform.position.Y;
         if (y < RemoveBelow)
         {
+            if (setTarget)
+            {
+                Controller?.Turn.Gone(this);
+            }
+
             engine.Destroy(gameObject);
         }
         else if (y > StopAbove)
@@ -411,7 +407,7 @@ public sealed partial class Ball
                 launched = false;
                 if (Controller is { } m)
                 {
-                    m.checkBall = gameObject;
+                    m.Turn.JoinedBoard(this);
                     m.DestroySingle(gameObject);
                 }
             }
@@ -534,10 +530,7 @@ public sealed partial class Ball
         }
 
         gameObject.layer = Layers.Ball;
-        if (Controller is { } m)
-        {
-            m.checkBall = gameObject;
-        }
+        Controller?.Turn.JoinedBoard(this);
 
         enabled = false;
     }
@@ -547,8 +540,7 @@ public sealed partial class Ball
     {
         if (Controller is { } m && num == 0)
         {
-            m.BallOnLine[0] = null;
-            m.checkBall = null;
+            m.Turn.Lost();
             m.StartDropRoutine();
         }
 
@@ -623,8 +615,7 @@ public sealed partial class Ball
         m.DestroySingle(gameObject);
         if (num == 0)
         {
-            m.BallOnLine[0] = null;
-            m.checkBall = null;
+            m.Turn.Lost();
             m.StartDropRoutine();
         }
     }
@@ -782,8 +773,7 @@ public sealed partial class Ball
         m.DestroySingle(gameObject);
         if (num == 0)
         {
-            m.BallOnLine[0] = null;
-            m.checkBall = null;
+            m.Turn.Lost();
             m.StartDropRoutine();
         }
     }

@@ -93,7 +93,7 @@ public sealed partial class mainscript
     /// </summary>
     public IEnumerator SeekAndDestroyAloneBall()
     {
-        newBall2 = null;
+        Turn.Dropping();
         yield return new WaitForSeconds(Math.Max(MinDropDelay, countOfPreparedToDestroy / DropDelayPerBall));
         DropLooseBalls();
         StartRoutine(getBallsForMesh());
@@ -101,7 +101,7 @@ public sealed partial class mainscript
         creatorBall.Instance?.MoveLevelDown();
         yield return new WaitForEndOfFrame();
         yield return WaitWhileDestroy.Any(engine);
-        newBall = null;
+        Turn.Settled();
         if (GameEvent.GameStatus == GameState.BlockedGame)
         {
             GameEvent.GameStatus = GameState.Playing;

@@ -52,31 +52,34 @@ public sealed partial class mainscript : Behaviour
     public int currentLevel = 1;
 
     /// <summary>The ball that last moved into the catapult cell.</summary>
-    public Ball? lauchingBall;
+    public Ball? lauchingBall { get; private set; }
+
+    /// <summary>The turn of the shot in play.</summary>
+    public ShotTurn Turn { get; }
 
     /// <summary>The ball launched last; cleared when the drop routine ends.</summary>
-    public GameObject? newBall;
+    public GameObject? newBall => Turn.Shot;
 
     /// <summary>The ball launched last; cleared when the drop routine starts. No ball fires while it is set.</summary>
-    public GameObject? newBall2;
+    public GameObject? newBall2 => Turn.InFlight;
 
     /// <summary>The ball that last joined the board; cleared after its match check.</summary>
-    public GameObject? checkBall;
+    public GameObject? checkBall => Turn.Joined;
 
     /// <summary>The ball that last stopped.</summary>
-    public Ball? latestLaunchedBall;
+    public Ball? latestLaunchedBall => Turn.LastStopped;
 
     /// <summary>Per aim line (0 main, 1 and 2 the side lines of a triple shot): the board ball it ends on.</summary>
-    public Ball?[] BallOnLine = new Ball?[3];
+    public IReadOnlyList<Ball?> BallOnLine => Aim.BallOnLine;
 
     /// <summary>Per aim line: the line reached its ball after bouncing off a side wall.</summary>
-    public bool[] touchTheBorder = new bool[3];
+    public IReadOnlyList<bool> touchTheBorder => Aim.touchTheBorder;
 
     /// <summary>Per aim line: the wall point of its bounce.</summary>
-    public Vector2[] collidingPoints = new Vector2[3];
+    public IReadOnlyList<Vector2> collidingPoints => Aim.collidingPoints;
 
     /// <summary>Per aim line: the free cell found under the top wall; while entry 0 is set a shot ignores ball contacts.</summary>
-    public Square?[] reverseMesh = new Square?[3];
+    public IReadOnlyList<Square?> reverseMesh => Aim.reverseMesh;
 
     /// <summary>Balls the current shot is destroying or dropping.</summary>
     public List<Ball> destroyingBalls = [];
@@ -97,7 +100,7 @@ public sealed partial class mainscript : Behaviour
     public int stars;
 
     /// <summary>Settle lock: the aftermath of a shot is still running.</summary>
-    public bool block;
+    public bool block { get; private set; }
 
     /// <summary>The lock-release routine is running.</summary>
     public bool blockCheckStarted;
@@ -106,7 +109,7 @@ public sealed partial class mainscript : Behaviour
     public bool levelEnd;
 
     /// <summary>A board move is in progress; every match check clears it.</summary>
-    public bool dropingDown;
+    public bool dropingDown { get; private set; }
 
     /// <summary>The controller's own sound source is muted.</summary>
     public bool noSound;
@@ -154,6 +157,8 @@ public sealed partial class mainscript : Behaviour
     public GlobalDataHandler? gdHandler;
 
     private creatorBall? builder;
+    private DrawLine? aimLine;
+    private readonly AimResult noAim = new();
     private Routine? blocker;
     private Routine? clearing;
 
@@ -319,6 +324,11 @@ public sealed partial class mainscript : Behaviour
         }
     }
 
+    public mainscript() => Turn = new ShotTurn(() => Aim);
+
+    /// <summary>What the aim line reached; a scene without one has results that stay empty.</summary>
+    internal AimResult Aim => (aimLine.Alive() ? aimLine : aimLine = engine.FindObjectOfType<DrawLine>())?.Result ?? noAim;
+
     /// <summary>The board builder, found by its object name "Creator".</summary>
     private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(SceneNames.Creator)?.GetComponent<creatorBall>();
 
@@ -347,8 +357,6 @@ public sealed partial class mainscript : Behaviour
         }
 
         Instance = this;
-        BallOnLine = new Ball?[3];
-        touchTheBorder = new bool[3];
         LevelCounter.levelsCounted++;
         if (engine.FindObjectOfType<InitScript>() is null)
         {

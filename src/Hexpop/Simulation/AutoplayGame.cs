@@ -21,9 +21,6 @@ internal sealed class AutoplayGame
     private const int TriedAims = 8;
     private const float ArrivedDistance = 0.01f;
 
-    /// <summary>Seconds the controller may hold a destroyed shot before play counts as handed back: the drop routine lets go well within them.</summary>
-    private const float HeldGoneSeconds = 3f;
-
     private static readonly GameState[] EndStates =
     [
         GameState.OutOfMoves, GameState.GameOver, GameState.PreFailed, GameState.Map,
@@ -40,9 +37,6 @@ internal sealed class AutoplayGame
     private long deadline;
     private long limit = long.MaxValue;
     private ShotTally? tally;
-
-    /// <summary>The frame since which the controller has held only destroyed shots.</summary>
-    private long? heldGoneSince;
 
     private readonly Dictionary<Powerups, int> fired = [];
 
@@ -218,14 +212,15 @@ internal sealed class AutoplayGame
             return false;
         }
 
+        var shotsBefore = controller.Turn.Fired;
         host.Release(finger);
         frames++;
-        for (var i = 0; i < FireFrames && !ball.launched; i++)
+        for (var i = 0; i < FireFrames && controller.Turn.Fired == shotsBefore; i++)
         {
             Step();
         }
 
-        if (!ball.launched)
+        if (controller.Turn.Fired == shotsBefore)
         {
             refused.Add(finger);
             return false;
@@ -275,40 +270,18 @@ internal sealed class AutoplayGame
         return best;
     }
 
-    private AimOutcome Seen() => new(
-        controller.BallOnLine[0] is { } target && target.Alive() ? target : null,
-        controller.touchTheBorder[0],
-        controller.collidingPoints[0],
-        controller.reverseMesh[0]);
+    private AimOutcome Seen()
+    {
+        var aim = controller.Aim;
+        return new(aim.BallOnLine[0] is { } target && target.Alive() ? target : null, aim.touchTheBorder[0], aim.collidingPoints[0], aim.reverseMesh[0]);
+    }
 
     private bool Ready() =>
-        State == GameState.Playing && !mainscript.StopControl && ShotReleased()
+        State == GameState.Playing && !mainscript.StopControl && controller.Turn.IsBackWithPlayer
         && Catapult is { newBall: true, setTarget: false, launched: false } ball && controller.boxCatapult is { } slot
         && Vector3.Distance(ball.transform.position, slot.transform.position) < ArrivedDistance;
 
-    private bool Resolved() => LevelOver || (State == GameState.Playing && ShotReleased());
-
-    /// <summary>
-    /// The controller has let go of the shot: it holds none, or what it holds has been destroyed for
-    /// a while (a shot that left the field without landing is never let go, yet play goes on).
-    /// </summary>
-    private bool ShotReleased()
-    {
-        if (controller.newBall is null && controller.newBall2 is null)
-        {
-            heldGoneSince = null;
-            return true;
-        }
-
-        if (controller.newBall.Alive() || controller.newBall2.Alive())
-        {
-            heldGoneSince = null;
-            return false;
-        }
-
-        heldGoneSince ??= frames;
-        return (frames - heldGoneSince.Value) * host.FrameSeconds >= HeldGoneSeconds;
-    }
+    private bool Resolved() => LevelOver || (State == GameState.Playing && controller.Turn.IsBackWithPlayer);
 
     /// <summary>What the controller still holds: the shot of the drop routine, the settle lock.</summary>
     private string Pending()

@@ -47,8 +47,16 @@ public sealed class ControllerTests
     {
         using var scene = Open(FullBoard());
         var controller = scene.Controller;
-        controller.block = settling;
-        controller.newBall = inFlight ? scene.Catapult.Busy!.gameObject : null;
+        if (settling)
+        {
+            scene.HoldSettleLock();
+        }
+
+        if (inFlight)
+        {
+            controller.Turn.Launched(scene.Catapult.Busy!);
+        }
+
         LevelData.LimitAmount = moves;
 
         scene.Host.Frames(1);

@@ -59,6 +59,18 @@ internal sealed class LauncherScene : IDisposable
 
     public ItemKind Kind(int index) => LevelEditorBase.THIS!.items[index];
 
+    /// <summary>
+    /// Leaves the settle lock on: a ball that goes while play is blocked sets it with no release
+    /// routine to lift it, and play then resumes with the lock still set.
+    /// </summary>
+    public void HoldSettleLock()
+    {
+        GameEvent.GameStatus = GameState.BlockedGame;
+        Controller.BlockGame(ItemColor.BLUE);
+        GameEvent.GameStatus = GameState.Playing;
+        Assert.True(Controller.block);
+    }
+
     /// <summary>Holds the finger at a world point for a few frames.</summary>
     public void Hold(Vector2 world, int frames = 2)
     {

@@ -21,7 +21,7 @@ public sealed class SlotTests
         using var scene = Open(FullBoard(), beforeStart: _ => BoostVariables.ExtraSwitchBallsBoost = extraSwitch);
         scene.Host.Seconds(0.5f);
         var waiting = scene.Second.Busy!;
-        scene.Controller.block = true;
+        scene.HoldSettleLock();
         LevelData.LimitAmount = moves;
 
         scene.Engine.Destroy(scene.Catapult.Busy!.gameObject);

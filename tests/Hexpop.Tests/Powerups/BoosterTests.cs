@@ -26,8 +26,7 @@ public sealed class BoosterTests
         shot.SetBoost(BoostType.ColorBallBoost);
         Assert.NotNull(shot.transform.Find(Ball.RainbowResource));
         Assert.Equal(System.Numerics.Vector3.One, shot.transform.localScale);
-        board.Controller.BallOnLine[0] = target;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.FireAt(shot, target.transform.position, target, bounced: false);
         board.Settle();
 
         Assert.Equal((false, false), (shot.Alive(), target.Alive()));
@@ -38,21 +37,19 @@ public sealed class BoosterTests
     public void A_triple_shot_spends_one_move_and_lands_three_areas()
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Full(Blue)));
-        var m = board.Controller;
         var shot = board.NewBall(Blue);
         shot.PowerUp = Powerups.TRIPLE;
         var fired = new List<Powerups>();
         Ball.OnPowerupFired += fired.Add;
-        var targets = new[] { board.At(2, 5)!, board.At(2, 1)!, board.At(2, 9)! };
-        for (var i = 0; i < 3; i++)
-        {
-            m.BallOnLine[i] = targets[i];
-            m.touchTheBorder[i] = false;
-            m.collidingPoints[i] = new(targets[i].transform.position.X, targets[i].transform.position.Y);
-        }
-
         var moves = LevelData.LimitAmount;
-        shot.StartBall(targets[0].transform.position, targets[0], false, loseMove: true);
+        var launcher = shot.transform.position;
+        var middle = board.At(2, 5)!;
+        var aimed = middle.transform.position;
+        // the finger on the way to (2, 5) at y = 0, where the side lines, 1.5 to each side, reach (2, 1) and (2, 9)
+        var finger = launcher + (aimed - launcher) * (-launcher.Y / (aimed.Y - launcher.Y));
+        board.FireAt(shot, finger, middle, bounced: false);
+        var targets = board.Shown;
+        Assert.Equal([middle, board.At(2, 9), board.At(2, 1)], targets);
         board.Settle();
         Ball.ResetPowerupEventsForTests();
 

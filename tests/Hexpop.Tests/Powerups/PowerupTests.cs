@@ -45,7 +45,7 @@ public sealed class PowerupTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), "0 0 0 14 0 15 0 0 0 0 0"));
         var (fire, grow) = (board.At(1, 3)!, board.At(1, 5)!);
         var target = board.At(0, 4)!;
-        var shot = board.Fire(Red, target.transform.position, target);
+        var shot = board.Fire(Red, target);
         board.Scene.Host.Until(() => shot.square is not null, 5f, "the shot lands");
         board.Scene.Host.Until(() => fire.executed && grow.executed, 0.2f, "both power-ups fire as the shot rests");
         board.Settle();
@@ -110,11 +110,11 @@ public sealed class PowerupTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Row(Fire, 5)));
         var target = board.At(2, 5)!;
-        board.Fire(Red, target.transform.position, target);
-        board.Scene.Host.Until(() => GameEvent.GameStatus == GameState.Playing && board.Controller.newBall is null, 15f, "the turn comes back");
+        board.Fire(Red, target);
+        board.UntilBackWithPlayer();
 
-        var far = board.At(0, 0)!;
-        var next = board.Fire(Green, far.transform.position, far);
+        var far = board.At(1, 0)!;
+        var next = board.Fire(Green, far);
         var released = new List<float>();
         board.Scene.Host.Until(
             () =>
@@ -147,7 +147,6 @@ public sealed class PowerupTests
     public void A_grow_item_clears_the_column_above_it_and_an_unbreakable_in_it_survives()
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), "1 1 1 1 21 1 1 1 1 1 1", Full(Blue), Row(Grow, 4)));
-        board.Controller.BallOnLine[0] = null;
         var stone = board.At(2, 4)!;
         board.At(4, 4)!.destroy(false);
         Resolve(board);
@@ -176,7 +175,7 @@ public sealed class PowerupTests
         var marked = board.At(1, 8)!;
         marked.MarkForDestroy();
         var target = board.At(1, 2)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Scene.Host.Seconds(3f);
         Assert.NotEqual(GameState.Playing, GameEvent.GameStatus);
 

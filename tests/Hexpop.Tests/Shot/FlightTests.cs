@@ -21,8 +21,8 @@ public sealed class FlightTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 4)));
         var target = board.At(1, 4)!;
-        var beyond = target.transform.position + new Vector3(2f, 3f, 0f);
-        var shot = board.Fire(Yellow, beyond, target);
+        var offCentre = target.transform.position + new Vector3(0.2f, 0.1f, 0f);
+        var shot = board.Fire(Yellow, offCentre, target);
         var aimedAt = shot.target;
         var speeds = new List<float>();
         board.Scene.Host.Until(() => { if (shot.setTarget && shot.rb is { } body) { speeds.Add(body.velocity.Length()); } return !shot.setTarget; }, 5f, "the shot stops");
@@ -62,8 +62,8 @@ public sealed class FlightTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 1)));
         var target = board.At(1, 1)!;
-        var wall = new Vector3(3.5f, 0f, 0f);
-        var shot = board.Fire(Yellow, wall, target, bounced: true);
+        var shot = board.Fire(Yellow, target, wallX: Hexpop.Scenes.GameScene.BallLimitX);
+        Assert.True(board.Aim.touchTheBorder[0]);
         board.Scene.Host.Until(() => shot.transform.position.X >= shot.rightBorder || shot.findMesh, 5f, "the shot reaches the wall");
         board.Scene.Host.Frames(2);
 
@@ -81,7 +81,7 @@ public sealed class FlightTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Blue, 5), Row(Green, 5), Row(Red, 4)));
         var aimed = board.At(2, 5)!;
         var grazed = board.At(3, 4)!;
-        var shot = board.Fire(Yellow, aimed.transform.position, predicted ? aimed : null);
+        var shot = predicted ? board.Fire(Yellow, aimed) : board.Flick(Yellow, aimed.transform.position);
         board.Settle();
 
         var cell = shot.square!;
@@ -116,7 +116,7 @@ public sealed class FlightTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue)));
         var moves = LevelData.LimitAmount;
-        var shot = board.Fire(Red, new Vector3(1f, -9f, 0f), null);
+        var shot = board.Launch(Red, new Vector3(1f, -9f, 0f));
         board.Settle(5f);
 
         Assert.False(shot.Alive());
@@ -130,7 +130,7 @@ public sealed class FlightTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(BlackHole, 4)));
         var hole = board.At(1, 4)!;
-        var shot = board.Fire(Red, hole.transform.position, hole);
+        var shot = board.Fire(Red, hole);
         board.Settle(5f);
 
         Assert.False(shot.Alive());
@@ -144,7 +144,7 @@ public sealed class FlightTests
     {
         using var board = ShotBoard.Open(Level(0, [.. Enumerable.Range(0, 8).Select(r => Full(r % 2 == 0 ? Blue : Green))]));
         var target = board.At(7, 5)!;
-        var shot = board.Fire(Red, target.transform.position, target);
+        var shot = board.Fire(Red, target);
         var moved = new HashSet<Ball>();
         board.Scene.Host.Until(
             () =>

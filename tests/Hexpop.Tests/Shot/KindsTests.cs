@@ -40,7 +40,7 @@ public sealed class KindsTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(shell, 4)));
         var ball = board.At(1, 4)!;
-        board.Fire(Red, ball.transform.position, ball);
+        board.Fire(Red, ball);
         board.Settle();
 
         var items = LevelEditorBase.THIS!.items;
@@ -92,7 +92,7 @@ public sealed class KindsTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), "2 2 2 2 22 5 5 5 5 5 0"));
         var light = board.At(1, 4)!;
         Assert.Equal(Light, LevelEditorBase.THIS!.items.IndexOf(light.itemKind!));
-        var shot = board.Fire(Red, light.transform.position, light);
+        var shot = board.Fire(Red, light);
         board.Settle();
 
         Assert.False(shot.Alive());
@@ -107,7 +107,7 @@ public sealed class KindsTests
         using var board = ShotBoard.Open(Level(2, Full(Blue), Row(Red, 4, 5), Row(RedCub, 5), "0 0 0 0 0 7 0 0 0 0 0"));
         var total = LevelData.GetTargetCount();
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Settle();
 
         Assert.Equal(total + 2, LevelData.GetTargetCount());
@@ -128,7 +128,7 @@ public sealed class KindsTests
         Assert.Equal(pet.itemKind!.sprite, pet.GetComponent<SpriteRenderer>()!.sprite);
 
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Scene.Host.Until(() => pet.destroyStarted, 5f, "the pet is freed");
         board.Scene.Host.Frames(1);
         Assert.Equal("pet_free_red", pet.GetComponent<SpriteRenderer>()!.sprite!.name);

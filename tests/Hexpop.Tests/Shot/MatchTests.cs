@@ -27,7 +27,7 @@ public sealed class MatchTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Red, reds)));
         var before = board.Scene.Balls.Count;
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Settle();
 
         Assert.Equal(before + 1 - destroyed, board.Scene.Balls.Count);
@@ -44,7 +44,7 @@ public sealed class MatchTests
         var haptics = (LocalHaptics)Services.Of(board.Scene.Engine).Haptics;
         haptics.Enabled = enabled;
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Settle();
 
         Assert.Equal(heavy, haptics.Played.GetValueOrDefault(HapticPattern.HeavyImpact));
@@ -58,7 +58,7 @@ public sealed class MatchTests
         var target = board.At(1, 4)!;
         var shot = board.NewBall(Red);
         shot.colorBoost = true;
-        shot.StartBall(target.transform.position, target, false, loseMove: true);
+        board.FireAt(shot, target.transform.position, target, bounced: false);
         board.Settle();
 
         Assert.Equal((false, false), (shot.Alive(), target.Alive()));
@@ -73,7 +73,7 @@ public sealed class MatchTests
         var target = board.At(1, 4)!;
         var scores = new List<int>();
         Ball.OnBallDestroyed += _ => scores.Add(mainscript.Score);
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         var frames = new List<int>();
         Ball.OnBallDestroyed += _ => frames.Add(board.Scene.Engine.Time.frameCount);
         board.Settle();
@@ -92,7 +92,7 @@ public sealed class MatchTests
         foreach (var (kind, row, col) in new[] { (Red, 1, 1), (Green, 1, 7), (Yellow, 0, 4) })
         {
             var target = board.At(row, col)!;
-            board.Fire(kind, target.transform.position, target);
+            board.Fire(kind, target);
             board.Settle();
             combos.Add(board.Controller.ComboCount);
         }
@@ -107,7 +107,7 @@ public sealed class MatchTests
         var hanging = new[] { board.At(2, 4)!, board.At(3, 4)! };
         var held = board.At(2, 9);
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Settle();
 
         Assert.All(hanging, b => Assert.False(b.Alive()));
@@ -126,7 +126,7 @@ public sealed class MatchTests
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue), "0 0 0 3 3 0 0 0 0 2 0", Row(Green, 4, 9), Row(Yellow, 4)));
         var target = board.At(1, 4)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Settle();
 
         foreach (var ball in board.Scene.Balls)
@@ -146,7 +146,7 @@ public sealed class MatchTests
         var power = board.At(2, 2)!;
         var fired = false;
         var target = board.At(1, 5)!;
-        board.Fire(Red, target.transform.position, target);
+        board.Fire(Red, target);
         board.Scene.Host.Until(() => power.falling, 5f, "the power-up ball falls");
         board.Scene.Host.Until(() => { fired |= power.Alive() && power.executed; return !power.Alive(); }, 10f, "the pot takes it");
         board.Settle();
