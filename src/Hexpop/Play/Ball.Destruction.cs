@@ -27,6 +27,8 @@ public sealed partial class Ball
     private const float ExplosionDepth = -20f;
     private const float RescueDelay = 0.1f;
 
+    private static readonly Func<Ball, IEnumerable<Ball>> SameColourAroundOf = ball => ball.SameColourAround();
+
     private bool destroyedFlag;
 
     /// <summary>Logically destroyed; the flag also switches the box, the picture and the overlays.</summary>
@@ -129,23 +131,7 @@ public sealed partial class Ball
         }
 
         var m = Controller;
-        var group = new List<Ball> { this };
-        var at = transform.position;
-        foreach (var go in FindBallsByColor(color))
-        {
-            if (go.GetComponent<Ball>() is not { } other)
-            {
-                continue;
-            }
-
-            var d = Vector3.Distance(go.transform.position, at);
-            if (d > 0f && d <= MatchRing)
-            {
-                group.Add(other);
-                other.checkNextNearestColor(group, 0);
-            }
-        }
-
+        var group = MatchSearch<Ball>.Group(this, MatchingRing(), SameColourAroundOf);
         var goes = group.Count >= (colorBoost ? 2 : 3);
         m?.GroupChecked(group.Count, goes);
         FindLight(gameObject);
@@ -178,16 +164,37 @@ public sealed partial class Ball
     public bool ColorComparision(Ball ball, ItemColor c) => colorBoost || ball.color == c;
 
     /// <summary>The flood fill: balls of this ball's colour within 1.0, depth first in query order.</summary>
-    public void checkNextNearestColor(List<Ball> group, int depth)
+    public void checkNextNearestColor(List<Ball> group, int depth) => MatchSearch<Ball>.Spread(this, group, SameColourAroundOf);
+
+    /// <summary>The first ring of a match: the board balls that match this ball's colour within 0.9, itself not counted.</summary>
+    private IEnumerable<Ball> MatchingRing()
+    {
+        var at = transform.position;
+        foreach (var go in FindBallsByColor(color))
+        {
+            if (go.GetComponent<Ball>() is not { } other)
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(go.transform.position, at);
+            if (d > 0f && d <= MatchRing)
+            {
+                yield return other;
+            }
+        }
+    }
+
+    /// <summary>The flood fill's step: matchable balls of this ball's own colour within 1.0, in query order.</summary>
+    private IEnumerable<Ball> SameColourAround()
     {
         var at = transform.position;
         foreach (var hit in engine.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), FillRadius, Layers.Mask(Layers.Ball)))
         {
             if (hit.GetComponent<Ball>() is { } other && other.color == color && other.IsMatchable
-                && Vector3.Distance(other.transform.position, at) <= FillRadius && !group.Contains(other))
+                && Vector3.Distance(other.transform.position, at) <= FillRadius)
             {
-                group.Add(other);
-                other.checkNextNearestColor(group, depth + 1);
+                yield return other;
             }
         }
     }

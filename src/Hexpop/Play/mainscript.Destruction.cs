@@ -17,8 +17,12 @@ public sealed partial class mainscript
     private const int PerfectAbove = 10;
     private const float RowReach = 10f;
 
-    private readonly HashSet<Ball> attached = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Ball> visiting = new(ReferenceEqualityComparer.Instance);
+    private readonly MatchSearch<Ball> drop = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<Ball, bool> holdsBoard;
+    private readonly Func<Ball, Ball, bool> linkedOnBoard;
+
+    /// <summary>The world height of the top edge during a drop check.</summary>
+    private float dropTop;
     private readonly List<Ball> loose = [];
     private readonly List<GameObject> tagged = [];
     private readonly List<Ball> refreshed = [];
@@ -151,13 +155,11 @@ public sealed partial class mainscript
 
     private void DropUnattached(List<Ball> balls)
     {
-        controlArray.Clear();
-        attached.Clear();
-        visiting.Clear();
+        drop.BeginDropCheck();
         loose.Clear();
         foreach (var ball in balls)
         {
-            if (attached.Contains(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
+            if (drop.IsAttached(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
             {
                 continue;
             }
@@ -171,50 +173,32 @@ public sealed partial class mainscript
     }
 
     /// <summary>
-    /// Depth-first search towards the top from <paramref name="ball"/>, collecting the visited balls in
-    /// <paramref name="found"/>. Reaching the top (or a ball known to hang from it) records the whole set
-    /// as attached and empties the list. On a round board the centre ball holds the board as the top
-    /// does: with the top edge alone every round board fell at its first shot.
+    /// Depth-first search towards the top from <paramref name="ball"/> over the neighbour lists,
+    /// collecting the visited balls in <paramref name="found"/>. Reaching the top (or a ball known to
+    /// hang from it) records the whole set as attached and empties the list. On a round board the
+    /// centre ball holds the board as the top does: with the top edge alone every round board fell at its first shot.
     /// </summary>
-    internal bool ReachesTop(Ball ball, List<Ball> found) =>
-        ReachesTop(ball, found, TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity);
-
-    private bool ReachesTop(Ball ball, List<Ball> found, float top)
+    internal bool ReachesTop(Ball ball, List<Ball> found)
     {
-        var at = ball.transform.position;
-        if (top - at.Y <= Ball.TopReach || ball.CompareTag(creatorBall.CentreBallTag) || attached.Contains(ball))
-        {
-            foreach (var member in found)
-            {
-                if (attached.Add(member))
-                {
-                    controlArray.Add(member);
-                }
-            }
-
-            found.Clear();
-            visiting.Clear();
-            return true;
-        }
-
-        found.Add(ball);
-        visiting.Add(ball);
-        foreach (var next in ball.nearBalls)
-        {
-            if (!next.Alive() || next == ball || next.gameObject.layer != Layers.Ball || visiting.Contains(next))
-            {
-                continue;
-            }
-
-            var d = Vector3.Distance(next.transform.position, at);
-            if (d > 0f && d <= Ball.MatchRing && ReachesTop(next, found, top))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        dropTop = TopBorder.Alive() ? TopBorder!.transform.position.Y : float.PositiveInfinity;
+        return drop.ReachesTop(ball, found, holdsBoard, NeighboursOf, linkedOnBoard);
     }
+
+    private static IReadOnlyList<Ball> NeighboursOf(Ball ball) => ball.nearBalls;
+
+    /// <summary>The next ball of the drop search: alive, another ball, on the board, within the match ring.</summary>
+    private static bool LinkedOnBoard(Ball ball, Ball next)
+    {
+        if (!next.Alive() || next == ball || next.gameObject.layer != Layers.Ball)
+        {
+            return false;
+        }
+
+        var d = Vector3.Distance(next.transform.position, ball.transform.position);
+        return d > 0f && d <= Ball.MatchRing;
+    }
+
+    private bool HoldsBoard(Ball ball) => dropTop - ball.transform.position.Y <= Ball.TopReach || ball.CompareTag(creatorBall.CentreBallTag);
 
     /// <summary>The ball and every board ball on its horizontal line, each once, in hit order.</summary>
     public List<Ball> GetLine(Ball ball)

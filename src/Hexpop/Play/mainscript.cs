@@ -85,7 +85,7 @@ public sealed partial class mainscript : Behaviour
     public List<Ball> destroyingBalls = [];
 
     /// <summary>Balls known to be connected to the top during a drop check.</summary>
-    public List<Ball> controlArray = [];
+    public IReadOnlyList<Ball> controlArray => drop.Attached;
 
     /// <summary>Balls already pushed by the current hit wave.</summary>
     public HashSet<GameObject> animTable = [];
@@ -324,7 +324,12 @@ public sealed partial class mainscript : Behaviour
         }
     }
 
-    public mainscript() => Turn = new ShotTurn(() => Aim);
+    public mainscript()
+    {
+        Turn = new ShotTurn(() => Aim);
+        holdsBoard = HoldsBoard;
+        linkedOnBoard = LinkedOnBoard;
+    }
 
     /// <summary>What the aim line reached; a scene without one has results that stay empty.</summary>
     internal AimResult Aim => (aimLine.Alive() ? aimLine : aimLine = engine.FindObjectOfType<DrawLine>())?.Result ?? noAim;

@@ -34,6 +34,7 @@ internal sealed class BoardView
     private readonly int[][] neighbours;
     private readonly Dictionary<(int, ItemColor), ShotPrediction> predictions = [];
     private readonly Vector2[] blackHoles;
+    private readonly MatchSearch<int> drop = new(EqualityComparer<int>.Default);
 
     public BoardView(IReadOnlyList<Square> squares)
     {
@@ -161,6 +162,8 @@ internal sealed class BoardView
         return outcome.Bounced ? [origin, outcome.WallPoint, end] : [origin, end];
     }
 
+    private static bool TopRow(int cell) => cell < Columns;
+
     private static bool IsPet(Ball? ball) => ball?.itemKind?.itemType == ItemTypes.Cub;
 
     private static bool Matches(Ball? ball, ItemColor colour) =>
@@ -187,22 +190,11 @@ internal sealed class BoardView
     private List<int> Group(int landing, ItemColor colour)
     {
         var group = new List<int> { landing };
-        var seen = new HashSet<int> { landing };
-        for (var next = 0; next < group.Count; next++)
-        {
-            foreach (var n in neighbours[group[next]])
-            {
-                if (Matches(balls[n], colour) && seen.Add(n))
-                {
-                    group.Add(n);
-                }
-            }
-        }
-
+        MatchSearch<int>.Spread(landing, group, cell => neighbours[cell].Where(n => Matches(balls[n], colour)));
         return group;
     }
 
-    /// <summary>A destroyed group: the balls (the shot included) left reaching no top-row ball fall, pets among them are freed.</summary>
+    /// <summary>A destroyed group: the balls (the shot included) left reaching no top-row ball fall, pets among them are freed; the drop search is the play's own.</summary>
     private ShotPrediction Destruction(int landing, List<int> group)
     {
         var gone = new bool[cells.Length];
@@ -213,37 +205,29 @@ internal sealed class BoardView
 
         bool Occupied(int i) => (balls[i] is not null || i == landing) && !gone[i];
 
-        var held = new bool[cells.Length];
-        var open = new Stack<int>();
-        for (var col = 0; col < Columns && col < cells.Length; col++)
-        {
-            if (Occupied(col))
-            {
-                held[col] = true;
-                open.Push(col);
-            }
-        }
-
-        while (open.Count > 0)
-        {
-            foreach (var n in neighbours[open.Pop()])
-            {
-                if (!held[n] && Occupied(n))
-                {
-                    held[n] = true;
-                    open.Push(n);
-                }
-            }
-        }
-
         var fallen = 0;
         var pets = group.Count(i => i != landing && IsPet(balls[i]));
+        var fell = new bool[cells.Length];
+        var found = new List<int>();
+        drop.BeginDropCheck();
         for (var i = 0; i < cells.Length; i++)
         {
-            if (Occupied(i) && !held[i])
+            if (!Occupied(i) || fell[i] || drop.IsAttached(i))
             {
+                continue;
+            }
+
+            found.Clear();
+            if (drop.ReachesTop(i, found, TopRow, cell => neighbours[cell], (_, next) => Occupied(next)))
+            {
+                continue;
+            }
+
+            foreach (var loose in found)
+            {
+                fell[loose] = true;
                 fallen++;
-                pets += IsPet(balls[i]) ? 1 : 0;
+                pets += IsPet(balls[loose]) ? 1 : 0;
             }
         }
 
