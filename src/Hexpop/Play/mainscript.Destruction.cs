@@ -218,7 +218,7 @@ public sealed partial class mainscript
     }
 
     /// <summary>A lightning ball's row: one more combo step and the row destroyed as a group.</summary>
-    private void DestroyRow(Ball ball, Action? done)
+    internal void DestroyRow(Ball ball, Action? done)
     {
         var line = GetLine(ball);
         ComboCount += 1;

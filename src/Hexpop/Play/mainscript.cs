@@ -57,6 +57,9 @@ public sealed partial class mainscript : Behaviour
     /// <summary>The turn of the shot in play.</summary>
     public ShotTurn Turn { get; }
 
+    /// <summary>The power-up effects on the board.</summary>
+    public BoardEffects Effects { get; }
+
     /// <summary>The ball launched last; cleared when the drop routine ends.</summary>
     public GameObject? newBall => Turn.Shot;
 
@@ -327,6 +330,7 @@ public sealed partial class mainscript : Behaviour
     public mainscript()
     {
         Turn = new ShotTurn(() => Aim);
+        Effects = new BoardEffects(this);
         holdsBoard = HoldsBoard;
         linkedOnBoard = LinkedOnBoard;
     }
@@ -335,6 +339,8 @@ public sealed partial class mainscript : Behaviour
     internal AimResult Aim => (aimLine.Alive() ? aimLine : aimLine = engine.FindObjectOfType<DrawLine>())?.Result ?? noAim;
 
     /// <summary>The board builder, found by its object name "Creator".</summary>
+    internal creatorBall? Creator => creator;
+
     private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(SceneNames.Creator)?.GetComponent<creatorBall>();
 
     internal static void ResetForTests()
