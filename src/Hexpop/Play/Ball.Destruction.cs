@@ -92,7 +92,7 @@ public sealed partial class Ball
     }
 
     /// <summary>The ball or one of its overlays carries the tag.</summary>
-    public bool IsTagged(string value) => CompareTag(value) || prefabList.Any(o => o.Alive() && o.CompareTag(value));
+    public bool IsTagged(string value) => Look.IsTagged(value);
 
     /// <summary>Hands the rested shot over: the match check, the power-ups on and around it, the breakables next to it.</summary>
     public void AfterStopBall()
@@ -447,15 +447,7 @@ public sealed partial class Ball
     }
 
     /// <summary>Removes every overlay object.</summary>
-    public void DestroyPrefabs()
-    {
-        foreach (var overlay in prefabList)
-        {
-            engine.Destroy(overlay);
-        }
-
-        prefabList.Clear();
-    }
+    public void DestroyPrefabs() => Look.RemoveAll();
 
     internal static void ResetEventsForTests()
     {

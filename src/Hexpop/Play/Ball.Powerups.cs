@@ -117,7 +117,7 @@ public sealed partial class Ball
     }
 
     /// <summary>Hides the ball's picture and every picture of its overlays while an effect passes over it.</summary>
-    public void HideBallAndPrefabs() => ShowPictures(false);
+    public void HideBallAndPrefabs() => Look.Show(false);
 
     /// <summary>Shows a ball again that an effect passed over but did not destroy, and lifts its marker.</summary>
     internal void SurviveEffect()
@@ -128,7 +128,7 @@ public sealed partial class Ball
         }
 
         RemoveDestroyMarker();
-        ShowPictures(true);
+        Look.Show(true);
         if (kind?.applyingPrefab == ApplyingPrefabTypes.Replace && prefabList.Count > 0)
         {
             Picture.enabled = false;
@@ -136,18 +136,6 @@ public sealed partial class Ball
     }
 
     internal static void ResetPowerupEventsForTests() => OnPowerupFired = null;
-
-    private void ShowPictures(bool visible)
-    {
-        Picture.enabled = visible;
-        foreach (var child in transform.Children)
-        {
-            foreach (var picture in child.gameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            {
-                picture.enabled = visible;
-            }
-        }
-    }
 
     private void AfterOwnEffect(Action? done)
     {

@@ -14,7 +14,6 @@ public sealed partial class Ball : Behaviour
     public const float BoardBoxSize = 0.65f;
     public const float NeighbourRadius = 0.5f;
     public const int MaxNeighbours = 8;
-    private const int OverlayOrderStep = 20;
     private const float WallBoxWidth = 1f;
     private const float WallBoxShift = 0.2f;
 
@@ -26,8 +25,10 @@ public sealed partial class Ball : Behaviour
 
     private ItemKind? kind;
 
+    private BallLook? look;
+
     /// <summary>Overlay objects attached to the ball.</summary>
-    public readonly List<GameObject> prefabList = [];
+    public IReadOnlyList<GameObject> prefabList => Look.Overlays;
 
     /// <summary>Board neighbours found by the last <see cref="connectNearBalls"/>.</summary>
     public readonly List<Ball> nearBalls = [];
@@ -83,6 +84,9 @@ public sealed partial class Ball : Behaviour
         get => power;
         set => SetPower(value);
     }
+
+    /// <summary>The overlays and their drawing order.</summary>
+    internal BallLook Look => look ??= new BallLook(this);
 
     internal SpriteRenderer Picture => GetComponent<SpriteRenderer>()
         ?? throw new InvalidOperationException($"ball \"{name}\" has no picture");
@@ -154,58 +158,10 @@ public sealed partial class Ball : Behaviour
     }
 
     /// <summary>Attaches the kind's overlay once (by object name), drawn in front of, behind or instead of the ball.</summary>
-    public void AddPrefab()
-    {
-        if (kind?.prefab is not { } template || prefabList.Any(o => o.Alive() && o.name == template))
-        {
-            return;
-        }
-
-        var overlay = engine.Instantiate(template, parent: transform);
-        overlay.name = template;
-        overlay.transform.localPosition = Vector3.Zero;
-        overlay.transform.localScale = Vector3.One;
-        if (kind.prefabTag is { } overlayTag)
-        {
-            overlay.tag = overlayTag;
-        }
-
-        prefabList.Add(overlay);
-        var picture = Picture;
-        switch (kind.applyingPrefab)
-        {
-            case ApplyingPrefabTypes.Replace:
-                picture.enabled = false;
-                break;
-            case ApplyingPrefabTypes.Behind:
-                PlaceOverlay(overlay, picture, -OverlayOrderStep);
-                break;
-            case ApplyingPrefabTypes.Apply:
-                PlaceOverlay(overlay, picture, OverlayOrderStep);
-                break;
-        }
-    }
+    public void AddPrefab() => Look.Attach(kind);
 
     /// <summary>Draws every overlay picture (and its children's) just in front of the ball.</summary>
-    public void SetOrderPrefabs()
-    {
-        var order = Picture.sortingOrder + OverlayOrderStep;
-        foreach (var overlay in prefabList.Where(o => o.Alive()))
-        {
-            if (overlay.GetComponent<SpriteRenderer>() is { } own)
-            {
-                own.sortingOrder = order;
-            }
-
-            foreach (var child in overlay.transform.Children)
-            {
-                if (child.gameObject.GetComponent<SpriteRenderer>() is { } picture)
-                {
-                    picture.sortingOrder = order;
-                }
-            }
-        }
-    }
+    public void SetOrderPrefabs() => Look.OrderInFront();
 
     /// <summary>Refreshes <see cref="nearBalls"/>: the other board balls within 0.5, in query order, at most eight.</summary>
     public void connectNearBalls() => connectNearBalls(scratch ??= []);
@@ -268,14 +224,5 @@ public sealed partial class Ball : Behaviour
         }
 
         return false;
-    }
-
-    private static void PlaceOverlay(GameObject overlay, SpriteRenderer ball, int step)
-    {
-        foreach (var picture in overlay.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-        {
-            picture.sortingLayer = ball.sortingLayer;
-            picture.sortingOrder = ball.sortingOrder + step;
-        }
     }
 }
