@@ -197,7 +197,7 @@ public sealed partial class Square
             picture.sortingOrder = value;
         }
 
-        made.NotSorting = true;
+        made.MadeForLauncher();
         return made;
     }
 

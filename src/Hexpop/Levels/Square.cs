@@ -37,7 +37,7 @@ public sealed partial class Square : Behaviour
             if (value.Alive() && !value!.NotSorting)
             {
                 value.SetOrderPrefabs();
-                value.square = this;
+                value.Occupies(this);
                 value.SetupCollider();
                 if (value.CompareTag(creatorBall.CentreBallTag) && value.GetComponent<SpriteRenderer>() is { } picture)
                 {

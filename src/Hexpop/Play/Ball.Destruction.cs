@@ -38,16 +38,16 @@ public sealed partial class Ball
     public bool destroyStarted;
 
     /// <summary>No bubble explosion when the ball goes.</summary>
-    public bool disableBasicExplosion;
+    public bool disableBasicExplosion { get; private set; }
 
     /// <summary>Released to fall.</summary>
     public bool falling;
 
     /// <summary>Points multiplier: the ball's place in a destroyed group.</summary>
-    public int scoreCombo = 1;
+    public int scoreCombo { get; private set; } = 1;
 
     /// <summary>A colour ball: matches any colour, with a threshold of two.</summary>
-    public bool colorBoost;
+    public bool colorBoost { get; private set; }
 
     /// <summary>The picture a rescued pet shows.</summary>
     public Sprite? cubGui;
@@ -90,6 +90,12 @@ public sealed partial class Ball
             }
         }
     }
+
+    /// <summary>The ball goes without its bubble explosion (an effect passing over it shows its own).</summary>
+    public void GoWithoutExplosion() => disableBasicExplosion = true;
+
+    /// <summary>The ball is the <paramref name="place"/>-th of a destroyed group; its points are multiplied by that place.</summary>
+    public void ScoreAsPlace(int place) => scoreCombo = place;
 
     /// <summary>The ball or one of its overlays carries the tag.</summary>
     public bool IsTagged(string value) => Look.IsTagged(value);

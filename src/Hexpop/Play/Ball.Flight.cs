@@ -33,7 +33,7 @@ public sealed partial class Ball
     private static readonly Vector3 NoMesh = new(-1000f, -1000f, -10f);
 
     /// <summary>Ready to fire: set by the launcher when the ball settles in the catapult, cleared when it lands.</summary>
-    public bool newBall;
+    public bool newBall { get; private set; }
 
     /// <summary>Has been fired.</summary>
     public bool launched;

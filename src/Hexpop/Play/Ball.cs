@@ -36,10 +36,10 @@ public sealed partial class Ball : Behaviour
     public int countNEarBalls;
 
     /// <summary>The cell the ball occupies; kept by the cell's <see cref="Square.Busy"/>.</summary>
-    public Square? square;
+    public Square? square { get; private set; }
 
     /// <summary>Set for launcher balls: a cell taking the ball leaves its drawing order and collider alone.</summary>
-    public bool NotSorting;
+    public bool NotSorting { get; private set; }
 
     /// <summary>Counts towards the level target: a pet, or a top-row ball of a <see cref="TargetType.Top"/> level.</summary>
     public bool isTarget;
@@ -104,6 +104,15 @@ public sealed partial class Ball : Behaviour
             itemKind = powerKind;
         }
     }
+
+    /// <summary>The ball settled in the catapult and may be fired; with <paramref name="ready"/> false a swap took that away.</summary>
+    public void ReadyToFire(bool ready) => newBall = ready;
+
+    /// <summary>The ball is made for a launcher cell: a cell taking it leaves its drawing order and collider alone until it fires.</summary>
+    public void MadeForLauncher() => NotSorting = true;
+
+    /// <summary>A cell took the ball.</summary>
+    public void Occupies(Square cell) => square = cell;
 
     /// <summary>Prepares a ball the builder has just made: a launcher ball (<paramref name="newball"/>) or a board ball.</summary>
     public void SetupBall(bool newball, int row, ItemKind? kindOfBall)

@@ -183,7 +183,7 @@ public sealed class BoardEffects
         {
             if (cell.Busy is { } inRow && inRow.Alive())
             {
-                inRow.disableBasicExplosion = true;
+                inRow.GoWithoutExplosion();
             }
         }
 

@@ -87,7 +87,7 @@ public sealed class bouncer : Behaviour
     {
         if (GetComponent<Ball>() is { } ball)
         {
-            ball.newBall = true;
+            ball.ReadyToFire(true);
         }
 
         Square.waitForAnim = false;

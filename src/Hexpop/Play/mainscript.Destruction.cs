@@ -260,7 +260,7 @@ public sealed partial class mainscript
                 continue;
             }
 
-            ball.scoreCombo = k;
+            ball.ScoreAsPlace(k);
             ball.destroy(byPower, null, null);
         }
 

@@ -82,7 +82,7 @@ public sealed partial class mainscript
 
         Square.waitForAnim = true;
         SwapOrders(first, next);
-        first.newBall = false;
+        first.ReadyToFire(false);
         var catapultAt = catapult.transform.position;
         var secondAt = second.transform.position;
         if (next.GetComponent<bouncer>() is { } arriving)

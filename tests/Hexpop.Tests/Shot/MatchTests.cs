@@ -57,7 +57,7 @@ public sealed class MatchTests
         using var board = ShotBoard.Open(Level(0, Full(Blue), Row(Green, 4)));
         var target = board.At(1, 4)!;
         var shot = board.NewBall(Red);
-        shot.colorBoost = true;
+        shot.SetBoost(BoostType.ColorBallBoost);
         board.FireAt(shot, target.transform.position, target, bounced: false);
         board.Settle();
 
