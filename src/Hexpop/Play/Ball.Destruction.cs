@@ -381,7 +381,7 @@ public sealed partial class Ball
             StartRoutine(FlyToTarget());
         }
 
-        setTarget = false;
+        Flight.Ended();
         transform.SetParent(null);
         gameObject.layer = Layers.FallingBall;
         var body = GetComponent<Rigidbody2D>() ?? gameObject.AddComponent<Rigidbody2D>();

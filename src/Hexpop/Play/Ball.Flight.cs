@@ -30,46 +30,44 @@ public sealed partial class Ball
     private const float SnapGiveUp = 3f;
     private const float CollidersOffDelay = 0.5f;
 
-    private static readonly Vector3 NoMesh = new(-1000f, -1000f, -10f);
-
     /// <summary>Ready to fire: set by the launcher when the ball settles in the catapult, cleared when it lands.</summary>
     public bool newBall { get; private set; }
 
     /// <summary>Has been fired.</summary>
-    public bool launched;
+    public bool launched => Flight.Launched;
 
     /// <summary>In flight.</summary>
-    public bool setTarget;
+    public bool setTarget => Flight.Flying;
 
     /// <summary>The aim point; zero once stopped.</summary>
-    public Vector3 target;
+    public Vector3 target => Flight.Target;
 
     /// <summary>Where the flight began.</summary>
-    public Vector3 dropTarget;
+    public Vector3 dropTarget => Flight.From;
 
     /// <summary>Unit launch direction.</summary>
-    public Vector2 speed;
+    public Vector2 speed => Flight.Direction;
 
     /// <summary>A touch began outside the widgets.</summary>
     public bool touchBegin;
 
     /// <summary>The shot's aim line reached its ball after a wall bounce.</summary>
-    public bool touchTheBorder;
+    public bool touchTheBorder => Flight.Bounced;
 
     /// <summary>The board ball the aim line predicted.</summary>
-    public Ball? targetBall;
+    public Ball? targetBall => Flight.Predicted;
 
     /// <summary>Aim line index: 0 for the fired ball, 1 and 2 for the side balls of a triple shot.</summary>
     public int num;
 
     /// <summary>Searching for a free cell.</summary>
-    public bool findMesh;
+    public bool findMesh => Flight.Seeking;
 
     /// <summary>A cell was chosen; the next fixed step moves the ball onto it.</summary>
-    public bool stopedBall;
+    public bool stopedBall => Flight.CellChosen;
 
     /// <summary>The chosen cell position.</summary>
-    public Vector3 meshPos = NoMesh;
+    public Vector3 meshPos => Flight.CellAt;
 
     public Rigidbody2D? rb;
 
@@ -90,10 +88,15 @@ public sealed partial class Ball
     /// <summary>This ball's push animation is running.</summary>
     public bool animStarted;
 
+    private ShotFlight? flight;
+
     /// <summary>Raised at every launch.</summary>
     public static event Action? OnThrew;
 
     private static mainscript? Controller => mainscript.Instance;
+
+    /// <summary>The ball's way from the launcher to its cell.</summary>
+    internal ShotFlight Flight => flight ??= new ShotFlight();
 
     private bool InFlight => setTarget && !stopedBall;
 
@@ -117,8 +120,7 @@ public sealed partial class Ball
         }
 
         m?.destroyingBalls.Clear();
-        this.touchTheBorder = touchTheBorder;
-        targetBall = targetBall_;
+        Flight.Aimed(targetBall_, touchTheBorder);
         NotSorting = false;
         OnThrew?.Invoke();
         if (PowerUp == Powerups.TRIPLE && m is not null && m.lauchingBall == this)
@@ -131,20 +133,17 @@ public sealed partial class Ball
             q = targetBall_!.transform.position;
         }
 
-        launched = true;
-        Haptics.Play(engine, HapticPattern.HeavyImpact);
-        SoundBase.Instance?.PlaySound(SoundBase.Instance.swish[0]);
         var from = transform.position;
         var angle = MathF.Atan2(q.Y - from.Y, q.X - from.X);
-        speed = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        Flight.Fired(new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        Haptics.Play(engine, HapticPattern.HeavyImpact);
+        SoundBase.Instance?.PlaySound(SoundBase.Instance.swish[0]);
         if (GetComponent<CircleCollider2D>() is { } circle)
         {
             circle.enabled = true;
         }
 
-        target = q;
-        setTarget = true;
-        dropTarget = from;
+        Flight.Heads(q, from);
         if (InitScript.Instance is { } session)
         {
             session.BoostActivated = false;
@@ -166,7 +165,7 @@ public sealed partial class Ball
     public void StopBall(bool pulltoMesh, Ball? contact)
     {
         var m = Controller;
-        launched = true;
+        Flight.Stopping();
         if (m is not null)
         {
             m.Turn.Stopped(this, pulltoMesh);
@@ -177,14 +176,13 @@ public sealed partial class Ball
             }
         }
 
-        target = Vector3.Zero;
-        setTarget = false;
+        Flight.Stopped();
         if (rb.Alive())
         {
             rb!.velocity = Vector2.Zero;
         }
 
-        findMesh = true;
+        Flight.Seek();
         var box = Box;
         box.offset = Vector2.Zero;
         box.size = new Vector2(StoppingBoxSize);
@@ -208,16 +206,7 @@ public sealed partial class Ball
             return current;
         }
 
-        findMesh = false;
-        stopedBall = true;
-        var at = cell.transform.position;
-        if (meshPos.Y <= at.Y)
-        {
-            meshPos = at;
-            return cell;
-        }
-
-        return current;
+        return Flight.Offered(cell.transform.position) ? cell : current;
     }
 
     /// <summary>The wall test of a flying ball: the bottom ends the flight, the side walls bounce it.</summary>
@@ -241,7 +230,7 @@ public sealed partial class Ball
     /// <summary>Bounces off a side wall; a shot whose aim line bounced homes onto its predicted ball.</summary>
     public void SwitchVelocity()
     {
-        target = new Vector3(-target.X, target.Y, 0f);
+        Flight.Retarget(new Vector3(-target.X, target.Y, 0f));
         if (rb is null)
         {
             return;
@@ -252,7 +241,7 @@ public sealed partial class Ball
         if (touchTheBorder && targetBall.Alive())
         {
             var goal = targetBall!.transform.position;
-            target = goal;
+            Flight.Retarget(goal);
             var from = transform.position;
             var toward = new Vector2(goal.X - from.X, goal.Y - from.Y);
             if (toward.LengthSquared() > 0f)
@@ -279,8 +268,7 @@ public sealed partial class Ball
             circle.enabled = false;
         }
 
-        setTarget = true;
-        target = new Vector3(Random.Range(-3, 3), 2f, 0f);
+        Flight.Thrown(new Vector3(Random.Range(-3, 3), 2f, 0f));
         if (GetComponent<Rigidbody2D>() is { } body)
         {
             body.AddForce(new Vector2(target.X - dropTarget.X, target.Y - dropTarget.Y));
@@ -339,8 +327,7 @@ public sealed partial class Ball
 
     protected override void Start()
     {
-        meshPos = NoMesh;
-        dropTarget = transform.position;
+        Flight.Placed(transform.position);
         Meshes = engine.Find(SceneNames.Balls);
         if (Controller is { } m)
         {
@@ -403,8 +390,7 @@ public sealed partial class Ball
             var y = transform.position.Y;
             if (y <= -10f || y >= 5f)
             {
-                setTarget = false;
-                launched = false;
+                Flight.LeftField();
                 if (Controller is { } m)
                 {
                     m.Turn.JoinedBoard(this);
@@ -523,7 +509,7 @@ public sealed partial class Ball
     private void JoinBoard()
     {
         transform.position = meshPos;
-        stopedBall = false;
+        Flight.OnCell();
         if (!newBall)
         {
             return;
@@ -606,7 +592,7 @@ public sealed partial class Ball
             sounds.PlaySound(sounds.black_hole);
         }
 
-        setTarget = false;
+        Flight.Ended();
         if (rb.Alive())
         {
             rb!.velocity = Vector2.Zero;
@@ -682,7 +668,7 @@ public sealed partial class Ball
 
         rb = null;
         yield return new WaitForFixedUpdate();
-        dropTarget = transform.position;
+        Flight.SnapsFrom(transform.position);
         Square? chosen = null;
         var radius = SnapStep;
         var m = Controller;
@@ -763,7 +749,7 @@ public sealed partial class Ball
     private void GiveUpSnap(mainscript? m)
     {
         Log.Warning($"shot {name} found no free cell; it is removed");
-        findMesh = false;
+        Flight.GaveUp();
         if (m is null)
         {
             engine.Destroy(gameObject);
