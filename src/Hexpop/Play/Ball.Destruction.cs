@@ -256,7 +256,7 @@ public sealed partial class Ball
         {
             Destroyed = false;
             OpenBreakableBall();
-            Controller?.destroyingBalls.Remove(this);
+            Controller?.Settle.Forget(this);
             done?.Invoke();
             return;
         }
@@ -500,7 +500,7 @@ public sealed partial class Ball
             box.enabled = false;
         }
 
-        Controller?.destroyingBalls.Remove(this);
+        Controller?.Settle.Forget(this);
         if (!(falling && kind?.itemType == ItemTypes.Breakable && kind.appearBallAfterDestroyNum >= 1))
         {
             SetOnDestroyEffectPrefab();

@@ -119,7 +119,7 @@ public sealed partial class Ball
             aimBoost.SetActive(false);
         }
 
-        m?.destroyingBalls.Clear();
+        m?.Settle.NewShot();
         Flight.Aimed(targetBall_, touchTheBorder);
         NotSorting = false;
         OnThrew?.Invoke();

@@ -62,10 +62,7 @@ public sealed partial class mainscript
     {
         foreach (var ball in balls.ToArray())
         {
-            if (!destroyingBalls.Contains(ball))
-            {
-                destroyingBalls.Add(ball);
-            }
+            Settle.Goes(ball);
 
             if (!ball.destroyed)
             {
@@ -237,10 +234,7 @@ public sealed partial class mainscript
                 continue;
             }
 
-            if (!destroyingBalls.Contains(ball))
-            {
-                destroyingBalls.Add(ball);
-            }
+            Settle.Goes(ball);
 
             sounds++;
             if (sounds % ComboSoundEvery == 0 && SoundBase.Instance is { combo.Length: > 0 } bank)

@@ -130,43 +130,8 @@ public sealed partial class mainscript
         }
     }
 
-    /// <summary>
-    /// The settle lock: set for every destroyed ball and for every board move; the lock-release routine
-    /// lifts it. A ball destroyed during play outside a shot (a late faller reaching a pot) also starts
-    /// that routine, or the lock would stay on and hold back the move top-up.
-    /// </summary>
-    public void BlockGame(ItemColor color)
-    {
-        block = true;
-        var strayDuringPlay = !blockCheckStarted && GameEvent.GameStatus == GameState.Playing;
-        if ((destroyingBalls.Count > 0 && !blockCheckStarted) || (creator?.levelMoving ?? false) || strayDuringPlay)
-        {
-            StopRoutine(blocker);
-            blocker = StartRoutine(GameBlocker());
-        }
-    }
-
-    /// <summary>Waits, a frame at a time, until the shot's balls are gone, the board stands still and play is not blocked.</summary>
-    private IEnumerator GameBlocker()
-    {
-        blockCheckStarted = true;
-        var firstPass = true;
-        while (firstPass || StillSettling())
-        {
-            firstPass = false;
-            yield return new WaitForEndOfFrame();
-        }
-
-        blockCheckStarted = false;
-        GameEvent.GameStatus = GameState.Playing;
-        destroyingBalls.Clear();
-        block = false;
-    }
-
-    private bool StillSettling() =>
-        destroyingBalls.Any(b => b.Alive() && b.color != ItemColor.Unbreakable && !b.destroyed)
-        || (creator?.levelMoving ?? false)
-        || GameEvent.GameStatus == GameState.BlockedGame;
+    /// <summary>The settle lock, held for every destroyed ball and every board move until the lock-release routine lifts it.</summary>
+    public void BlockGame(ItemColor color) => Settle.Hold();
 
     private Square? CatapultSquare() => boxCatapult?.GetComponent<Square>();
 

@@ -60,6 +60,9 @@ public sealed partial class mainscript : Behaviour
     /// <summary>The power-up effects on the board.</summary>
     public BoardEffects Effects { get; }
 
+    /// <summary>The settle lock of a shot's aftermath.</summary>
+    public SettleLock Settle { get; }
+
     /// <summary>The ball launched last; cleared when the drop routine ends.</summary>
     public GameObject? newBall => Turn.Shot;
 
@@ -85,7 +88,7 @@ public sealed partial class mainscript : Behaviour
     public IReadOnlyList<Square?> reverseMesh => Aim.reverseMesh;
 
     /// <summary>Balls the current shot is destroying or dropping.</summary>
-    public List<Ball> destroyingBalls = [];
+    public IReadOnlyList<Ball> destroyingBalls => Settle.Going;
 
     /// <summary>Balls known to be connected to the top during a drop check.</summary>
     public IReadOnlyList<Ball> controlArray => drop.Attached;
@@ -103,10 +106,10 @@ public sealed partial class mainscript : Behaviour
     public int stars;
 
     /// <summary>Settle lock: the aftermath of a shot is still running.</summary>
-    public bool block { get; private set; }
+    public bool block => Settle.Held;
 
     /// <summary>The lock-release routine is running.</summary>
-    public bool blockCheckStarted;
+    public bool blockCheckStarted => Settle.Releasing;
 
     /// <summary>The level-cleared step has run.</summary>
     public bool levelEnd;
@@ -162,7 +165,6 @@ public sealed partial class mainscript : Behaviour
     private creatorBall? builder;
     private DrawLine? aimLine;
     private readonly AimResult noAim = new();
-    private Routine? blocker;
     private Routine? clearing;
 
     /// <summary>Consecutive matching shots; a new value plays the combo step it reached (a sixth and later add one more).</summary>
@@ -331,6 +333,7 @@ public sealed partial class mainscript : Behaviour
     {
         Turn = new ShotTurn(() => Aim);
         Effects = new BoardEffects(this);
+        Settle = new SettleLock(this);
         holdsBoard = HoldsBoard;
         linkedOnBoard = LinkedOnBoard;
     }
