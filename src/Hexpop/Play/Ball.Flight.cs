@@ -696,8 +696,7 @@ public sealed partial class Ball
         m?.connectNearBallsGlobal();
         if (chosen is not null && m is not null)
         {
-            m.animTable.Clear();
-            PlayHitAnim(transform.position, m.animTable);
+            m.PushWave(this);
         }
 
         if (m is not null && creatorBall.Instance is { } builder)

@@ -96,6 +96,13 @@ public sealed partial class mainscript
         lauchingBall = next;
     }
 
+    /// <summary>A shot landed: the push wave starts from it, each ball pushed once, up to the wave's cap.</summary>
+    public void PushWave(Ball landed)
+    {
+        pushed.Clear();
+        landed.PlayHitAnim(landed.transform.position, pushed);
+    }
+
     /// <summary>The launcher moved <paramref name="ball"/> into the catapult cell.</summary>
     public void MovedIntoCatapult(Ball ball) => lauchingBall = ball;
 

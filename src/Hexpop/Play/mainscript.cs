@@ -94,13 +94,13 @@ public sealed partial class mainscript : Behaviour
     public IReadOnlyList<Ball> controlArray => drop.Attached;
 
     /// <summary>Balls already pushed by the current hit wave.</summary>
-    public HashSet<GameObject> animTable = [];
+    public IReadOnlyCollection<GameObject> animTable => pushed;
 
     /// <summary>Consecutive matching shots; see <see cref="ComboCount"/>.</summary>
-    public int _ComboCount;
+    public int _ComboCount { get; private set; }
 
     /// <summary>Size of the last match group; sets the drop delay.</summary>
-    public int countOfPreparedToDestroy;
+    public int countOfPreparedToDestroy { get; private set; }
 
     /// <summary>Stars reached this level, 0 to 3.</summary>
     public int stars;
@@ -118,7 +118,7 @@ public sealed partial class mainscript : Behaviour
     public bool dropingDown { get; private set; }
 
     /// <summary>The controller's own sound source is muted.</summary>
-    public bool noSound;
+    public bool noSound { get; private set; }
 
     public float lowerLineAngle = DefaultLowerLineAngle;
 
@@ -165,6 +165,7 @@ public sealed partial class mainscript : Behaviour
     private creatorBall? builder;
     private DrawLine? aimLine;
     private readonly AimResult noAim = new();
+    private readonly HashSet<GameObject> pushed = [];
     private Routine? clearing;
 
     /// <summary>Consecutive matching shots; a new value plays the combo step it reached (a sixth and later add one more).</summary>
@@ -379,7 +380,7 @@ public sealed partial class mainscript : Behaviour
 
         currentLevel = Math.Max(1, store.GetInt(InitScript.OpenLevelKey, 1));
         StopControl = false;
-        animTable.Clear();
+        pushed.Clear();
         ApplySoundSetting(store);
         StartRoutine(ShowArrows());
         GameEvent.OnStatus += OnGameStatus;
