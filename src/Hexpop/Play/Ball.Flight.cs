@@ -735,7 +735,7 @@ public sealed partial class Ball
         cell.Busy = this;
         if (GetComponent<bouncer>() is { } mover)
         {
-            mover.offset = cell.offset;
+            mover.SitsIn(cell);
         }
 
         if (LevelData.GetTarget() == TargetType.Round)

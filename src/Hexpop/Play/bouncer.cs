@@ -34,7 +34,10 @@ public sealed class bouncer : Behaviour
     public float gameOverBorder;
 
     /// <summary>Horizontal shift of the row whose cell the ball occupies (0 or 0.33).</summary>
-    public float offset;
+    public float offset { get; private set; }
+
+    /// <summary>The ball took <paramref name="cell"/>: later row moves shift with that cell's row.</summary>
+    public void SitsIn(Square cell) => offset = cell.offset;
 
     /// <summary>Moves the ball to <paramref name="target"/>: in 0.3 s while playing, at once during the win sequence, else not.</summary>
     public void bounceTo(Vector3 target)

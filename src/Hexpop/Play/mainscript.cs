@@ -259,7 +259,7 @@ public sealed partial class mainscript : Behaviour
                     cell.Busy = ball;
                     if (ball.GetComponent<bouncer>() is { } mover)
                     {
-                        mover.offset = cell.offset;
+                        mover.SitsIn(cell);
                     }
                 }
             }
