@@ -57,6 +57,35 @@ public sealed partial class mainscript
         ball.destroy(false);
     }
 
+    /// <summary>
+    /// A match check found a group of <paramref name="size"/> around the shot: the size sets the drop
+    /// delay, a group too small to go ends the combo, and the board is no longer counted as moving.
+    /// </summary>
+    public void GroupChecked(int size, bool goes)
+    {
+        countOfPreparedToDestroy = size;
+        if (!goes)
+        {
+            ComboCount = 0;
+        }
+
+        dropingDown = false;
+    }
+
+    /// <summary>A matching group goes: one more combo step, then its balls one per fixed step.</summary>
+    public void DestroyMatch(List<Ball> group, Action? done)
+    {
+        ComboCount += 1;
+        destroyBallsArray(group, 0f, false, done);
+    }
+
+    /// <summary>A shot landed: the push wave starts from it, each ball pushed once, up to the wave's cap.</summary>
+    public void PushWave(Ball landed)
+    {
+        pushed.Clear();
+        landed.PlayHitAnim(landed.transform.position, pushed);
+    }
+
     /// <summary>Lets every ball of <paramref name="balls"/> fall; they hold the settle lock until they go.</summary>
     public void FallBalls(List<Ball> balls)
     {

@@ -6,7 +6,7 @@ using Hexpop.Scenes;
 
 namespace Hexpop.Play;
 
-/// <summary>The controller's side of the launcher queue, the swap and the settle lock.</summary>
+/// <summary>The controller's side of the launcher queue and the swap.</summary>
 #pragma warning disable CS8981 // the controller keeps its established lower-case name
 public sealed partial class mainscript
 #pragma warning restore CS8981
@@ -96,37 +96,8 @@ public sealed partial class mainscript
         lauchingBall = next;
     }
 
-    /// <summary>A shot landed: the push wave starts from it, each ball pushed once, up to the wave's cap.</summary>
-    public void PushWave(Ball landed)
-    {
-        pushed.Clear();
-        landed.PlayHitAnim(landed.transform.position, pushed);
-    }
-
     /// <summary>The launcher moved <paramref name="ball"/> into the catapult cell.</summary>
     public void MovedIntoCatapult(Ball ball) => lauchingBall = ball;
-
-    /// <summary>
-    /// A match check found a group of <paramref name="size"/> around the shot: the size sets the drop
-    /// delay, a group too small to go ends the combo, and the board is no longer counted as moving.
-    /// </summary>
-    public void GroupChecked(int size, bool goes)
-    {
-        countOfPreparedToDestroy = size;
-        if (!goes)
-        {
-            ComboCount = 0;
-        }
-
-        dropingDown = false;
-    }
-
-    /// <summary>A matching group goes: one more combo step, then its balls one per fixed step.</summary>
-    public void DestroyMatch(List<Ball> group, Action? done)
-    {
-        ComboCount += 1;
-        destroyBallsArray(group, 0f, false, done);
-    }
 
     /// <summary>Gives the catapult ball the power-up <paramref name="power"/>.</summary>
     public void SetPower(Powerups power)

@@ -9,9 +9,10 @@ using InitScriptName;
 namespace Hexpop.Play;
 
 /// <summary>
-/// The controller of the play scene: the bookkeeping of the shot in flight and its aftermath, the
-/// launcher's new balls and their colours, the per-frame checks (level cleared, stars, shots topped
-/// up) and the board-wide operations the balls call.
+/// The controller of the play scene: it holds the shot's <see cref="Turn"/>, the <see cref="Settle"/>
+/// lock of its aftermath and the board's power-up <see cref="Effects"/>; it keeps the launcher's new
+/// balls and their colours, runs the per-frame checks (level cleared, stars, shots topped up) and the
+/// board-wide operations the balls call.
 /// </summary>
 #pragma warning disable CS8981 // the controller keeps its established lower-case name
 public sealed partial class mainscript : Behaviour
