@@ -106,7 +106,14 @@ public sealed partial class Ball : Behaviour
     }
 
     /// <summary>The ball settled in the catapult and may be fired; with <paramref name="ready"/> false a swap took that away.</summary>
-    public void ReadyToFire(bool ready) => newBall = ready;
+    public void ReadyToFire(bool ready)
+    {
+        newBall = ready;
+        if (ready)
+        {
+            Controller?.Turn.BallReady();
+        }
+    }
 
     /// <summary>The ball is made for a launcher cell: a cell taking it leaves its drawing order and collider alone until it fires.</summary>
     public void MadeForLauncher() => NotSorting = true;

@@ -3,7 +3,7 @@ namespace Hexpop.Play;
 /// <summary>Where a shot's turn stands, in the order a shot goes through them.</summary>
 public enum ShotPhase
 {
-    /// <summary>The player has the ball; nothing of the shot is held.</summary>
+    /// <summary>The player has a ready ball; nothing of a shot is held.</summary>
     Aiming,
 
     /// <summary>The ball has been fired and flies.</summary>

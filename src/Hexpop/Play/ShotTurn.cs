@@ -4,11 +4,12 @@ using Hexpop.Levels;
 namespace Hexpop.Play;
 
 /// <summary>
-/// The turn of the shot in play, kept by the controller: the ball fired last and whether it still
-/// holds the launcher, the ball that last joined the board and the ball that last stopped. The
-/// ball tells the turn what happened through its methods; the controller's named shot fields read
-/// it. A shot's aftermath and the next shot share one turn: a drop routine that ends late hands
-/// back whatever shot is held then, and nothing is kept per shot beyond what the fields say.
+/// The turn of the shot in play, kept by the controller: its phase, the ball fired last and whether
+/// it still holds the launcher, the ball that last joined the board and the ball that last stopped.
+/// The ball tells the turn what happened through its methods; the controller's named shot fields
+/// read it. The controller keeps one turn for the board and each shot runs it round from aiming to
+/// settled: a shot's aftermath can still be running when the next shot flies (a drop routine that a
+/// power-up restarts), and it then acts on the shot held at that moment, so both share the one turn.
 /// </summary>
 public sealed class ShotTurn
 {
@@ -17,7 +18,7 @@ public sealed class ShotTurn
     /// <param name="aim">The aim line's results, which the turn clears line by line as the shot uses them.</param>
     public ShotTurn(Func<AimResult> aim) => this.aim = aim;
 
-    /// <summary>Aiming until the first shot; then the phase of the shot fired last.</summary>
+    /// <summary>Where the shot fired last stands; aiming again once a settled turn has a ready ball.</summary>
     public ShotPhase Phase { get; private set; } = ShotPhase.Aiming;
 
     /// <summary>Shots fired so far on this turn's board.</summary>
@@ -37,6 +38,15 @@ public sealed class ShotTurn
 
     /// <summary>Play is back with the player: no shot is held, neither its flight nor its aftermath.</summary>
     public bool IsBackWithPlayer => Shot is null && InFlight is null;
+
+    /// <summary>A ball is ready in the catapult: after a settled shot the player aims again.</summary>
+    public void BallReady()
+    {
+        if (Phase == ShotPhase.Settled)
+        {
+            Phase = ShotPhase.Aiming;
+        }
+    }
 
     /// <summary>A ball left the launcher (the side balls of a triple shot first, then the fired ball).</summary>
     public void Launched(Ball ball)

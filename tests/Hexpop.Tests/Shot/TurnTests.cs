@@ -49,6 +49,8 @@ public sealed class TurnTests
         Assert.True(turn.IsBackWithPlayer);
         Assert.Equal((1, GameState.Playing), (turn.Fired, GameEvent.GameStatus));
         Assert.Null(board.Aim.BallOnLine[0]);
+        board.Scene.Host.Until(() => turn.Phase == ShotPhase.Aiming, 3f, "the next ball is ready");
+        Assert.True(board.Controller.lauchingBall is { newBall: true, launched: false });
     }
 
     [Fact]
