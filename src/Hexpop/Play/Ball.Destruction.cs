@@ -35,13 +35,13 @@ public sealed partial class Ball
     public bool destroyed => destroyedFlag;
 
     /// <summary><c>destroy</c> has run once; later calls do nothing.</summary>
-    public bool destroyStarted;
+    public bool destroyStarted { get; private set; }
 
     /// <summary>No bubble explosion when the ball goes.</summary>
     public bool disableBasicExplosion { get; private set; }
 
     /// <summary>Released to fall.</summary>
-    public bool falling;
+    public bool falling { get; private set; }
 
     /// <summary>Points multiplier: the ball's place in a destroyed group.</summary>
     public int scoreCombo { get; private set; } = 1;

@@ -49,7 +49,7 @@ public sealed partial class Ball
     public Vector2 speed => Flight.Direction;
 
     /// <summary>A touch began outside the widgets.</summary>
-    public bool touchBegin;
+    public bool touchBegin { get; private set; }
 
     /// <summary>The shot's aim line reached its ball after a wall bounce.</summary>
     public bool touchTheBorder => Flight.Bounced;
@@ -58,7 +58,7 @@ public sealed partial class Ball
     public Ball? targetBall => Flight.Predicted;
 
     /// <summary>Aim line index: 0 for the fired ball, 1 and 2 for the side balls of a triple shot.</summary>
-    public int num;
+    public int num { get; private set; }
 
     /// <summary>Searching for a free cell.</summary>
     public bool findMesh => Flight.Seeking;
@@ -69,24 +69,24 @@ public sealed partial class Ball
     /// <summary>The chosen cell position.</summary>
     public Vector3 meshPos => Flight.CellAt;
 
-    public Rigidbody2D? rb;
+    public Rigidbody2D? rb { get; private set; }
 
     /// <summary>The container "-Ball" that board balls hang in.</summary>
-    public GameObject? Meshes;
+    public GameObject? Meshes { get; private set; }
 
-    public float bottomBorder = GameScene.BottomBorder;
-    public float leftBorder = -3.5f;
-    public float rightBorder = 3.5f;
+    public float bottomBorder { get; private set; } = GameScene.BottomBorder;
+    public float leftBorder { get; private set; } = -3.5f;
+    public float rightBorder { get; private set; } = 3.5f;
 
     /// <summary>Fire-ball flight: passes through balls, destroying them (designer-set only).</summary>
     public bool fireBall;
 
-    public int fireBallLimit = 10;
+    public int fireBallLimit { get; private set; } = 10;
 
     public readonly List<Ball> fireballArray = [];
 
     /// <summary>This ball's push animation is running.</summary>
-    public bool animStarted;
+    public bool animStarted { get; private set; }
 
     private ShotFlight? flight;
 

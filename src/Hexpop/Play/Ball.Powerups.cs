@@ -16,7 +16,7 @@ public sealed partial class Ball
     private const float RainbowDepth = -10f;
 
     /// <summary>The power-up has fired; it fires at most once per ball.</summary>
-    public bool executed;
+    public bool executed { get; private set; }
 
     /// <summary>Entry 0 is the colour-ball picture.</summary>
     public Sprite?[] boosts = [];

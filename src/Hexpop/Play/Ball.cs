@@ -33,7 +33,7 @@ public sealed partial class Ball : Behaviour
     /// <summary>Board neighbours found by the last <see cref="connectNearBalls"/>.</summary>
     public readonly List<Ball> nearBalls = [];
 
-    public int countNEarBalls;
+    public int countNEarBalls { get; private set; }
 
     /// <summary>The cell the ball occupies; kept by the cell's <see cref="Square.Busy"/>.</summary>
     public Square? square { get; private set; }
@@ -42,7 +42,7 @@ public sealed partial class Ball : Behaviour
     public bool NotSorting { get; private set; }
 
     /// <summary>Counts towards the level target: a pet, or a top-row ball of a <see cref="TargetType.Top"/> level.</summary>
-    public bool isTarget;
+    public bool isTarget { get; private set; }
 
     private Powerups power;
 
