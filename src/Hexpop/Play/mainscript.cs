@@ -160,11 +160,13 @@ public sealed partial class mainscript : Behaviour
     /// <summary>The controller's own sound source.</summary>
     public AudioSource? soundSource;
 
+    /// <summary>The aim line, whose results the shot reads.</summary>
+    public DrawLine? aimLine;
+
     /// <summary>The player data.</summary>
     public GlobalDataHandler? gdHandler;
 
     private creatorBall? builder;
-    private DrawLine? aimLine;
     private readonly AimResult noAim = new();
     private readonly HashSet<GameObject> pushed = [];
     private Routine? clearing;
@@ -341,7 +343,7 @@ public sealed partial class mainscript : Behaviour
     }
 
     /// <summary>What the aim line reached; a scene without one has results that stay empty.</summary>
-    internal AimResult Aim => (aimLine.Alive() ? aimLine : aimLine = engine.FindObjectOfType<DrawLine>())?.Result ?? noAim;
+    internal AimResult Aim => aimLine.Alive() ? aimLine!.Result : noAim;
 
     /// <summary>The board builder, found by its object name "Creator".</summary>
     internal creatorBall? Creator => creator;

@@ -173,12 +173,14 @@ public static partial class GameScene
     }
 
     /// <summary>The aim line on the catapult, with its dot template.</summary>
-    private static void AddAimLine(GameEngine engine)
+    private static DrawLine AddAimLine(GameEngine engine)
     {
         engine.Resources.RegisterTemplate(AimDotTemplate, MakeAimDot);
         var aim = engine.CreateObject("AimLine");
         aim.transform.position = CatapultPosition;
-        aim.AddComponent<DrawLine>().pointer = AimDotTemplate;
+        var line = aim.AddComponent<DrawLine>();
+        line.pointer = AimDotTemplate;
+        return line;
     }
 
     private static GameObject MakeAimDot(GameEngine engine)

@@ -72,9 +72,9 @@ public static partial class GameScene
         AddLamps(engine, hud.Canvas.transform);
         engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
         AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
-        AddAimLine(engine);
+        var aimLine = AddAimLine(engine);
         AddChangeControl(engine);
-        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, hud.LevelCleared));
+        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, hud.LevelCleared, aimLine));
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
@@ -125,8 +125,9 @@ public static partial class GameScene
         controller.popupScore = ScorePopup.TemplateName;
         controller.cubPrefab = RescueEffect;
         controller.perfect = parts.Perfect;
+        controller.aimLine = parts.AimLine;
     }
 
     /// <summary>The scene objects the game controller is given.</summary>
-    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, GameObject LevelCleared);
+    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, GameObject LevelCleared, DrawLine AimLine);
 }

@@ -45,7 +45,7 @@ internal sealed class ShotBoard : IDisposable
     public Ball?[] Shown { get; private set; } = [];
 
     /// <summary>What the aim line showed at its last evaluation.</summary>
-    public AimResult Aim => Scene.Engine.FindObjectOfType<DrawLine>()!.Result;
+    public AimResult Aim => Controller.Aim;
 
     /// <summary>Presses and releases the pointer at a world point, as the player does.</summary>
     public void Release(Vector3 world)
