@@ -95,15 +95,12 @@ internal sealed class ShotBoard : IDisposable
         throw new InvalidOperationException($"no finger point shows {Where(target)}");
     }
 
+    /// <summary>The ball's centre, then a little to either side of it, then up both walls together.</summary>
     private static IEnumerable<Vector3> AimPoints(Vector3 centre)
     {
-        const float step = 0.1f;
-        for (var ring = 0; ring <= 3; ring++)
+        foreach (var dx in new[] { 0f, -0.1f, 0.1f, -0.2f, 0.2f, -0.3f, 0.3f })
         {
-            for (var dx = -ring; dx <= ring; dx++)
-            {
-                yield return centre + new Vector3(dx * step, 0f, 0f);
-            }
+            yield return centre + new Vector3(dx, 0f, 0f);
         }
 
         foreach (var (right, left) in WallPoints(GameScene.BallLimitX).Zip(WallPoints(-GameScene.BallLimitX)))
