@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
