@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
@@ -16,13 +15,11 @@ public static class HexpopGame
     /// <summary>The game's folder in the user's data folder, its player store and its log.</summary>
     public static readonly AppFiles Files = new("hexpop", "player.db", "hexpop.log");
 
-    private static readonly PerEngine<StrongBox<ServiceSettings>> RunSettings = new(_ => new(ServiceSettings.Default));
-
     public static void Configure(GameEngine engine, GameOptions? options = null)
     {
         options ??= GameOptions.Default;
-        RunSettings.Of(engine).Value = options.Services;
-        GameEvent.DevelopmentKeys = options.DevelopmentKeys;
+        engine.State.Set(options.Services);
+        GameEvent.UseDevelopmentKeys(engine, options.DevelopmentKeys);
         engine.Resources.AddTextRule("Levels/", "levels", ".txt");
         engine.Resources.AddTextAlias("LevelEditorBase", "catalogue.json");
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
@@ -36,5 +33,5 @@ public static class HexpopGame
     }
 
     /// <summary>The service values the engine was configured with.</summary>
-    public static ServiceSettings ServiceSettingsOf(GameEngine engine) => RunSettings.Of(engine).Value!;
+    public static ServiceSettings ServiceSettingsOf(GameEngine engine) => engine.State.Find<ServiceSettings>() ?? ServiceSettings.Default;
 }

@@ -11,6 +11,16 @@ public sealed class GameEngine
 {
     private const int MaxFixedStepsPerFrame = 17;
     private const int MaxTeardownPasses = 8;
+
+    /// <summary>
+    /// The engine last made, ticked, paused or focused, or building a scene, on this thread. The one
+    /// piece of static storage the engine keeps: it lets names that read as static (a level record,
+    /// a singleton, an event) reach the state of the engine they run in. One per thread, because an
+    /// engine runs on the thread that drives it and several engines may run side by side.
+    /// </summary>
+    [ThreadStatic]
+    private static GameEngine? current;
+
     private readonly EngineOptions options;
     private readonly List<GameObject> objects = [];
     private readonly List<GameObject> pendingObjects = [];
@@ -24,7 +34,9 @@ public sealed class GameEngine
 
     public GameEngine(EngineOptions? setup = null)
     {
+        current = this;
         options = setup ?? new EngineOptions();
+        State = new EngineState(this);
         Random = new RandomSource(options.Seed);
         Resources = new Resources(options.DataFolder);
         Lifecycle = new Lifecycle(this);
@@ -37,7 +49,13 @@ public sealed class GameEngine
         Physics = new PhysicsWorld(this);
     }
 
+    /// <summary>The engine whose state static names reach on this thread (see <see cref="current"/>).</summary>
+    public static GameEngine Current => current ?? throw new InvalidOperationException("no engine has been made or ticked on this thread");
+
     public GameClock Time { get; } = new();
+
+    /// <summary>The game's values that live as long as this engine.</summary>
+    public EngineState State { get; }
 
     public RandomSource Random { get; }
 
@@ -218,10 +236,21 @@ public sealed class GameEngine
     }
 
     /// <summary>The application was paused or resumed by the host.</summary>
-    public void SetPaused(bool paused) => Lifecycle.RaisePause(paused);
+    public void SetPaused(bool paused)
+    {
+        MakeCurrent();
+        Lifecycle.RaisePause(paused);
+    }
 
     /// <summary>The window gained or lost focus.</summary>
-    public void SetFocused(bool focused) => Lifecycle.RaiseFocus(focused);
+    public void SetFocused(bool focused)
+    {
+        MakeCurrent();
+        Lifecycle.RaiseFocus(focused);
+    }
+
+    /// <summary>Makes this the engine that static names reach on this thread, for a caller that drives several.</summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>
     /// One frame: input, fixed steps (FixedUpdate, physics, contacts, fixed-step routines), Update,
@@ -230,6 +259,7 @@ public sealed class GameEngine
     /// </summary>
     public void Tick(float frameSeconds, Action? draw = null)
     {
+        current = this;
         var scaled = Time.BeginFrame(frameSeconds);
         Time.AdvanceGameTime(scaled);
         Input.BeginFrame();

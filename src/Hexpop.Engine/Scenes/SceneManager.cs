@@ -46,6 +46,7 @@ public sealed class SceneManager
             throw new ArgumentException($"no scene named \"{name}\" is registered", nameof(name));
         }
 
+        engine.MakeCurrent();
         engine.DestroySceneObjects();
         activeSceneName = name;
         loadCount++;

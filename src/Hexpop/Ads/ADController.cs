@@ -16,8 +16,6 @@ public sealed class ADController : Behaviour
     private const float FirstInterstitialDelay = 2f;
     private const float SimulatedRewardDelay = 0.1f;
 
-    private static readonly PerEngine<SwitchValue> Process = new(_ => new SwitchValue());
-
     private IRemoteConfig remoteConfig = null!;
     private IAdMediation reports = null!;
     private AdService ads = null!;
@@ -35,8 +33,8 @@ public sealed class ADController : Behaviour
     /// <summary>The last fetched "AdsActive", shared by the whole process; 0 until a fetch completes.</summary>
     public float fetchedV
     {
-        get => Process.Of(engine).Value;
-        private set => Process.Of(engine).Value = value;
+        get => engine.State.Get<SwitchValue>().Value;
+        private set => engine.State.Get<SwitchValue>().Value = value;
     }
 
     public GlobalDataHandler gdHandler { get; private set; } = null!;

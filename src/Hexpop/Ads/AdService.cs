@@ -11,8 +11,6 @@ namespace Hexpop.Ads;
 /// </summary>
 public sealed class AdService
 {
-    private static readonly PerEngine<AdService> ByEngine = new(e => new AdService(e, Services.Of(e).AdMediation));
-
     private readonly GameEngine engine;
     private readonly IAdMediation service;
 
@@ -25,7 +23,7 @@ public sealed class AdService
     /// <summary>The ad switch: on from launch until the first remote fetch completes, then as "AdsActive" says.</summary>
     public bool adActive { get; set; } = true;
 
-    public static AdService Of(GameEngine engine) => ByEngine.Of(engine);
+    public static AdService Of(GameEngine engine) => engine.State.Of(static e => new AdService(e, Services.Of(e).AdMediation));
 
     public void Init(string appKey) => service.Init(appKey);
 

@@ -17,13 +17,11 @@ public sealed class AttributionCheck : Behaviour
 
     private const float StartDelaySeconds = 0.2f;
 
-    private static readonly PerEngine<Holder> Process = new(_ => new Holder());
-
     /// <summary>The HUD found when the last report with a network arrived.</summary>
     public ICashModeHud? UIController { get; private set; }
 
     /// <summary>The process's live attribution component, if any.</summary>
-    public static AttributionCheck? InstanceOf(GameEngine engine) => Process.Of(engine).instance is { IsDestroyed: false } live ? live : null;
+    public static AttributionCheck? InstanceOf(GameEngine engine) => engine.State.Find<AttributionCheck>() is { IsDestroyed: false } live ? live : null;
 
     public void AttributionChangedCallback(AttributionReport attribution)
     {
@@ -84,19 +82,19 @@ public sealed class AttributionCheck : Behaviour
     protected override void Awake()
     {
         engine.DontDestroyOnLoad(gameObject);
-        var holder = Process.Of(engine);
-        if (holder.instance.Alive() && holder.instance != this)
+        var first = engine.State.Find<AttributionCheck>();
+        if (first.Alive() && first != this)
         {
             engine.Destroy(gameObject);
             return;
         }
 
-        holder.instance = this;
+        engine.State.Set(this);
     }
 
     protected override void Start()
     {
-        if (Process.Of(engine).instance != this)
+        if (engine.State.Find<AttributionCheck>() != this)
         {
             return;
         }
@@ -171,10 +169,5 @@ public sealed class AttributionCheck : Behaviour
         {
             Log.Info(label + value);
         }
-    }
-
-    private sealed class Holder
-    {
-        public AttributionCheck? instance { get; set; }
     }
 }

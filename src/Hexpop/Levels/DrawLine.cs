@@ -34,7 +34,11 @@ public sealed class DrawLine : Behaviour
     private static readonly Vector2 ColourSample = new(0.6f, 0.6f);
 
     /// <summary>[0] the launcher, [1] the end of the first leg, [2] the end of the second leg.</summary>
-    public static Vector2[] waypoints = new Vector2[3];
+    public static Vector2[] waypoints
+    {
+        get => AimValues.Current.waypoints;
+        set => AimValues.Current.waypoints = value;
+    }
 
     /// <summary>What each line reached at its last evaluation.</summary>
     public AimResult Result { get; } = new();

@@ -18,7 +18,11 @@ public sealed class GameEvent : Behaviour
     public const string MapScene = "map";
 
     /// <summary>The development keys W, L and M act (the "--dev" option).</summary>
-    public static bool DevelopmentKeys;
+    public static bool DevelopmentKeys
+    {
+        get => Values.DevelopmentKeys;
+        set => Values.DevelopmentKeys = value;
+    }
 
     /// <summary>The current state.</summary>
     public GameState gameStatus;
@@ -36,13 +40,30 @@ public sealed class GameEvent : Behaviour
     public AudioClip? winSound;
     public AudioClip? winBannerSound;
 
-    public static event Action<GameState>? OnStatus;
+    public static event Action<GameState>? OnStatus
+    {
+        add => Values.OnStatus += value;
+        remove => Values.OnStatus -= value;
+    }
 
-    public static event Action? OnMapState;
+    public static event Action? OnMapState
+    {
+        add => Values.OnMapState += value;
+        remove => Values.OnMapState -= value;
+    }
 
-    public static event Action? OnEnterGame;
+    public static event Action? OnEnterGame
+    {
+        add => Values.OnEnterGame += value;
+        remove => Values.OnEnterGame -= value;
+    }
 
-    public static GameEvent? Instance { get; private set; }
+    /// <summary>The state machine of the engine being built or ticked.</summary>
+    public static GameEvent? Instance
+    {
+        get => GameEngine.Current.State.Find<GameEvent>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
     /// <summary>The state held by <see cref="Instance"/>; <see cref="GameState.Loading"/> when there is none.</summary>
     public static GameState GameStatus
@@ -50,6 +71,9 @@ public sealed class GameEvent : Behaviour
         get => Instance?.gameStatus ?? GameState.Loading;
         set => (Instance ?? throw new InvalidOperationException("the scene has no GameEvent")).SetStatus(value);
     }
+
+    /// <summary>Switches the development keys of one engine, as <see cref="DevelopmentKeys"/> does for the current one.</summary>
+    public static void UseDevelopmentKeys(GameEngine engine, bool on) => engine.State.Get<EngineValues>().DevelopmentKeys = on;
 
     /// <summary>The store key of a level's best star count.</summary>
     public static string StarsKey(int level) => string.Format(CultureInfo.InvariantCulture, "Level.{0:000}.StarsCount", level);
@@ -79,14 +103,7 @@ public sealed class GameEvent : Behaviour
     /// <summary>Shows the pre-play banner, the "PreTutorial" child of "Canvas".</summary>
     public void ShowPreTutorial() => CanvasChild(SceneNames.PreTutorial)?.SetActive(true);
 
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        DevelopmentKeys = false;
-        OnStatus = null;
-        OnMapState = null;
-        OnEnterGame = null;
-    }
+    private static EngineValues Values => GameEngine.Current.State.Get<EngineValues>();
 
     protected override void Awake()
     {
@@ -150,7 +167,7 @@ public sealed class GameEvent : Behaviour
         {
             state = Enter(state);
             Log.Info(state.ToString());
-            OnStatus?.Invoke(state);
+            Values.OnStatus?.Invoke(state);
         }
 
         if (state == GameState.WaitAfterClose)
@@ -220,7 +237,7 @@ public sealed class GameEvent : Behaviour
             }
         }
 
-        OnMapState?.Invoke();
+        Values.OnMapState?.Invoke();
     }
 
     /// <summary>The levels the map offers: "Levels/1", "Levels/2", ... up to the first that does not exist.</summary>
@@ -248,7 +265,7 @@ public sealed class GameEvent : Behaviour
         }
         else if (scene == Scenes.GameScene.Name)
         {
-            OnEnterGame?.Invoke();
+            Values.OnEnterGame?.Invoke();
         }
     }
 
@@ -358,5 +375,14 @@ public sealed class GameEvent : Behaviour
 
             yield return new WaitForSeconds(0.1f);
         }
+    }
+
+    /// <summary>The development-key switch and the state's event lists of one engine.</summary>
+    private sealed class EngineValues
+    {
+        public bool DevelopmentKeys;
+        public Action<GameState>? OnStatus;
+        public Action? OnMapState;
+        public Action? OnEnterGame;
     }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Engine;
 using Hexpop.Play;
 
 namespace Hexpop.Levels;
@@ -9,16 +10,13 @@ namespace Hexpop.Levels;
 /// </summary>
 public static class GameSession
 {
-    private static int detachedLevel = 1;
-    private static int detachedStars;
-
     /// <summary>The level being played.</summary>
     public static int currentLevel
     {
-        get => mainscript.Instance?.currentLevel ?? detachedLevel;
+        get => mainscript.Instance?.currentLevel ?? Detached.Level;
         set
         {
-            detachedLevel = value;
+            Detached.Level = value;
             if (mainscript.Instance is { } controller)
             {
                 controller.currentLevel = value;
@@ -29,10 +27,10 @@ public static class GameSession
     /// <summary>Stars reached this level, 0 to 3.</summary>
     public static int stars
     {
-        get => mainscript.Instance?.stars ?? detachedStars;
+        get => mainscript.Instance?.stars ?? Detached.Stars;
         set
         {
-            detachedStars = value;
+            Detached.Stars = value;
             if (mainscript.Instance is { } controller)
             {
                 controller.stars = value;
@@ -54,10 +52,12 @@ public static class GameSession
         set => mainscript.colorsDict = value;
     }
 
-    internal static void ResetForTests()
+    private static DetachedValues Detached => GameEngine.Current.State.Get<DetachedValues>();
+
+    /// <summary>The level and stars of one engine while it has no controller.</summary>
+    private sealed class DetachedValues
     {
-        detachedLevel = 1;
-        detachedStars = 0;
-        mainscript.ResetForTests();
+        public int Level = 1;
+        public int Stars;
     }
 }

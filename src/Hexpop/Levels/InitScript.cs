@@ -23,16 +23,60 @@ public sealed class InitScript : Behaviour
     /// <summary>Objects that, while shown, keep a level choice on the map from counting.</summary>
     private static readonly string[] BlockingMenus = [SceneNames.PlayMenu, SceneNames.CurrencyShop, SceneNames.LiveShop];
 
-    public static InitScript? Instance { get; private set; }
+    /// <summary>The latest one created in the engine being built or ticked.</summary>
+    public static InitScript? Instance
+    {
+        get => GameEngine.Current.State.Find<InitScript>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
-    public static int Lifes;
-    public static int CapOfLife = 5;
-    public static int Gems;
-    public static float RestLifeTimer;
-    public static string DateOfExit = "";
-    public static bool FirstTime;
-    public static int openLevel;
-    public static bool boostPurchased;
+    public static int Lifes
+    {
+        get => Values.Lifes;
+        set => Values.Lifes = value;
+    }
+
+    public static int CapOfLife
+    {
+        get => Values.CapOfLife;
+        set => Values.CapOfLife = value;
+    }
+
+    public static int Gems
+    {
+        get => Values.Gems;
+        set => Values.Gems = value;
+    }
+
+    public static float RestLifeTimer
+    {
+        get => Values.RestLifeTimer;
+        set => Values.RestLifeTimer = value;
+    }
+
+    public static string DateOfExit
+    {
+        get => Values.DateOfExit;
+        set => Values.DateOfExit = value;
+    }
+
+    public static bool FirstTime
+    {
+        get => Values.FirstTime;
+        set => Values.FirstTime = value;
+    }
+
+    public static int openLevel
+    {
+        get => Values.openLevel;
+        set => Values.openLevel = value;
+    }
+
+    public static bool boostPurchased
+    {
+        get => Values.boostPurchased;
+        set => Values.boostPurchased = value;
+    }
 
     public float TotalTimeForRestLifeHours;
     public float TotalTimeForRestLifeMin = 15f;
@@ -49,6 +93,8 @@ public sealed class InitScript : Behaviour
 
     /// <summary>Played when gems are spent (scene data).</summary>
     public AudioClip? spendSound;
+
+    private static EngineValues Values => GameEngine.Current.State.Get<EngineValues>();
 
     private KeyValueStore Store => engine.Store;
 
@@ -144,24 +190,11 @@ public sealed class InitScript : Behaviour
         GameEvent.GameStatus = GameState.PlayMenu;
     }
 
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        Lifes = 0;
-        CapOfLife = 5;
-        Gems = 0;
-        RestLifeTimer = 0f;
-        DateOfExit = "";
-        FirstTime = false;
-        openLevel = 0;
-        boostPurchased = false;
-    }
-
     protected override void Awake()
     {
         Instance = this;
         var catalogue = LevelEditorBase.Ensure(engine);
-        BindLevelData();
+        LevelData.Of(engine).Use(new EngineLevelSource(engine, Store));
         RestLifeTimer = Store.GetFloat(RestLifeTimerKey);
         DateOfExit = Store.GetString(DateOfExitKey);
         Gems = Store.GetInt(GemsKey);
@@ -241,21 +274,6 @@ public sealed class InitScript : Behaviour
         Store.Save();
     }
 
-    /// <summary>The level record reads its texts, catalogue, random draws and "OpenLevel" through this engine.</summary>
-    private void BindLevelData()
-    {
-        var resources = engine.Resources;
-        var random = engine.Random;
-        var store = Store;
-        LevelData.TextLoader = resources.LoadText;
-        LevelData.ItemsSource = () => LevelEditorBase.THIS?.items ?? throw new InvalidOperationException("the catalogue LevelEditorBase is not loaded");
-        LevelData.RandomProvider = () => random;
-        LevelData.OpenLevelReader = () => store.GetInt(OpenLevelKey);
-        LevelData.CurrentLevelWriter = level => GameSession.currentLevel = level;
-        LevelData.StarsReader = () => GameSession.stars;
-        LevelData.ErrorLog = engine.Log.Error;
-    }
-
     private void RestartMusic()
     {
         if (engine.Find(SceneNames.Music)?.GetComponent<AudioSource>() is { } music)
@@ -265,4 +283,17 @@ public sealed class InitScript : Behaviour
     }
 
     private string Now() => engine.System.Now.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The lives-and-gems values of one engine.</summary>
+    private sealed class EngineValues
+    {
+        public int Lifes;
+        public int CapOfLife = 5;
+        public int Gems;
+        public float RestLifeTimer;
+        public string DateOfExit = "";
+        public bool FirstTime;
+        public int openLevel;
+        public bool boostPurchased;
+    }
 }

@@ -11,7 +11,7 @@ public sealed class LevelEditorBase : Behaviour
 {
     public const string ResourceName = "LevelEditorBase";
 
-    public static LevelEditorBase? THIS { get; private set; }
+    public static LevelEditorBase? THIS => Of(GameEngine.Current);
 
     /// <summary>The catalogue: a cell value v of a level file means entry v.</summary>
     public List<ItemKind> items = [];
@@ -27,7 +27,10 @@ public sealed class LevelEditorBase : Behaviour
     public bool showPopupScores;
 
     /// <summary>True when the catalogue of this engine is in place.</summary>
-    public static bool IsLoaded(GameEngine engine) => THIS.Alive() && THIS!.engine == engine;
+    public static bool IsLoaded(GameEngine engine) => Of(engine) is not null;
+
+    /// <summary>The catalogue of this engine, or null while it is not in place.</summary>
+    public static LevelEditorBase? Of(GameEngine engine) => engine.State.Find<LevelEditorBase>() is { IsDestroyed: false } live ? live : null;
 
     /// <summary>Makes the catalogue object of this engine unless it exists.</summary>
     public static LevelEditorBase Ensure(GameEngine engine)
@@ -37,7 +40,7 @@ public sealed class LevelEditorBase : Behaviour
             engine.CreateObject(ResourceName).AddComponent<LevelEditorBase>();
         }
 
-        return THIS!;
+        return Of(engine)!;
     }
 
     protected override void Awake()
@@ -48,7 +51,7 @@ public sealed class LevelEditorBase : Behaviour
             return;
         }
 
-        THIS = this;
+        engine.State.Set(this);
         engine.DontDestroyOnLoad(gameObject);
         var text = engine.Resources.LoadText(ResourceName)
             ?? throw new InvalidDataException($"catalogue: the resource \"{ResourceName}\" does not exist");
@@ -57,9 +60,9 @@ public sealed class LevelEditorBase : Behaviour
 
     protected override void OnDestroy()
     {
-        if (THIS == this)
+        if (engine.State.Find<LevelEditorBase>() == this)
         {
-            THIS = null;
+            engine.State.Set<LevelEditorBase>(null);
         }
     }
 

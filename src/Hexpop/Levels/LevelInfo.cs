@@ -10,33 +10,34 @@ public static class LevelInfo
     /// <summary>Parses the text as the game does and describes the result.</summary>
     public static string Describe(string levelText, IReadOnlyList<ItemKind> items, RandomSource random)
     {
-        LevelData.ProcessGameDataFromString(levelText, items, random);
-        return Build();
+        var level = new LevelRecord();
+        level.ProcessGameDataFromString(levelText, items, random);
+        return Build(level);
     }
 
-    /// <summary>The loaded level: mode, size, moves, colour limit, stars, powerup slots, palette in key order, target total, all map cells.</summary>
-    public static string Build()
+    /// <summary>A level record: mode, size, moves, colour limit, stars, powerup slots, palette in key order, target total, all map cells.</summary>
+    public static string Build(LevelRecord level)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteNumber("mode", (int)LevelData.GetTarget());
-            json.WriteNumber("cols", LevelData.maxCols);
-            json.WriteNumber("rows", LevelData.maxRows);
-            json.WriteNumber("moves", LevelData.LimitAmount);
-            json.WriteNumber("colorLimit", LevelData.colors);
-            WriteNumbers(json, "stars", [LevelData.star1, LevelData.star2, LevelData.star3]);
-            WriteNumbers(json, "powerups", LevelData.powerups.AsSpan(0, 3));
+            json.WriteNumber("mode", (int)level.GetTarget());
+            json.WriteNumber("cols", level.maxCols);
+            json.WriteNumber("rows", level.maxRows);
+            json.WriteNumber("moves", level.LimitAmount);
+            json.WriteNumber("colorLimit", level.colors);
+            WriteNumbers(json, "stars", [level.star1, level.star2, level.star3]);
+            WriteNumbers(json, "powerups", level.powerups.AsSpan(0, 3));
             json.WriteStartArray("palette");
-            foreach (var entry in LevelData.colorsDict.OrderBy(pair => pair.Key))
+            foreach (var entry in level.colorsDict.OrderBy(pair => pair.Key))
             {
                 json.WriteStringValue(entry.Value.ToString());
             }
 
             json.WriteEndArray();
-            json.WriteNumber("targetTotal", LevelData.GetTotalTargetCount());
-            WriteNumbers(json, "map", LevelData.map);
+            json.WriteNumber("targetTotal", level.GetTotalTargetCount());
+            WriteNumbers(json, "map", level.map);
             json.WriteEndObject();
         }
 

@@ -7,7 +7,11 @@ namespace Hexpop.Levels;
 /// <summary>The star progress bar: a slider with the first two star markers placed along it by the level's thresholds.</summary>
 public sealed class ProgressBarScript : Behaviour
 {
-    public static ProgressBarScript? Instance { get; private set; }
+    public static ProgressBarScript? Instance
+    {
+        get => GameEngine.Current.State.Find<ProgressBarScript>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
     /// <summary>The slider's maximum: the value of a full bar.</summary>
     public float maxWidth;

@@ -19,7 +19,11 @@ public sealed partial class Square
     private const float SecondReleaseDistance = 0.9f;
 
     /// <summary>Holds the whole launcher queue while a swap animation runs.</summary>
-    public static bool waitForAnim;
+    public static bool waitForAnim
+    {
+        get => LauncherValues.Current.waitForAnim;
+        set => LauncherValues.Current.waitForAnim = value;
+    }
 
     /// <summary>On "boxCatapult": the slot behind it.</summary>
     public Square? boxSecond;

@@ -18,10 +18,18 @@ public sealed class creatorBall : Behaviour
     public const string TargetStarResource = "Prefabs/TargetStar";
 
     /// <summary>Cells per row.</summary>
-    public static int columns = HexGrid.Columns;
+    public static int columns
+    {
+        get => BoardValues.Current.columns;
+        set => BoardValues.Current.columns = value;
+    }
 
     /// <summary>Rows of the level map; the first board has one row of cells more.</summary>
-    public static int rows = HexGrid.Rows;
+    public static int rows
+    {
+        get => BoardValues.Current.rows;
+        set => BoardValues.Current.rows = value;
+    }
 
     private const float OccupancyRadius = 0.2f;
     private const float LowLine = -1.3f;
@@ -33,14 +41,17 @@ public sealed class creatorBall : Behaviour
     private const float RoundBoardLift = 3f;
     private const int RoundRowShift = 6;
 
-    [ThreadStatic]
-    private static List<Collider2D>? scratch;
+    private List<Collider2D>? scratch;
 
     private Routine? scroll;
     private int ballCount;
     private bool roundBoard;
 
-    public static creatorBall? Instance { get; private set; }
+    public static creatorBall? Instance
+    {
+        get => GameEngine.Current.State.Find<creatorBall>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
     /// <summary>The ball template.</summary>
     public string ball_hd = "ball";

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Hexpop.Engine;
 
 namespace Hexpop.Platform;
@@ -6,8 +5,6 @@ namespace Hexpop.Platform;
 /// <summary>The outside services of one engine and the settings they start with, shared by every scene it loads.</summary>
 public sealed class Services
 {
-    private static readonly ConditionalWeakTable<GameEngine, Services> Installed = new();
-
     public required IAdMediation AdMediation { get; init; }
 
     public required IRemoteConfig RemoteConfig { get; init; }
@@ -28,19 +25,18 @@ public sealed class Services
     /// <summary>The attribution app token; empty when none is configured.</summary>
     public string AttributionAppToken { get; init; } = "";
 
-    public static bool IsInstalled(GameEngine engine) => Installed.TryGetValue(engine, out _);
+    public static bool IsInstalled(GameEngine engine) => engine.State.Has<Services>();
 
     /// <summary>Gives an engine its services; once per engine.</summary>
     public static void Install(GameEngine engine, Services services)
     {
-        if (!Installed.TryAdd(engine, services))
+        if (!engine.State.TryAdd(services))
         {
             throw new InvalidOperationException("this engine already has its outside services");
         }
     }
 
     public static Services Of(GameEngine engine) =>
-        Installed.TryGetValue(engine, out var services)
-            ? services
-            : throw new InvalidOperationException("the outside services are not set up on this engine (the play scene's build does it)");
+        engine.State.Find<Services>()
+            ?? throw new InvalidOperationException("the outside services are not set up on this engine (the play scene's build does it)");
 }

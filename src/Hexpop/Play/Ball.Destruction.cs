@@ -53,7 +53,11 @@ public sealed partial class Ball
     public Sprite? cubGui;
 
     /// <summary>Raised with the colour of every ball that is really destroyed.</summary>
-    public static event Action<ItemColor>? OnBallDestroyed;
+    public static event Action<ItemColor>? OnBallDestroyed
+    {
+        add => BallEvents.Current.OnBallDestroyed += value;
+        remove => BallEvents.Current.OnBallDestroyed -= value;
+    }
 
     public bool Destroyed
     {
@@ -455,12 +459,6 @@ public sealed partial class Ball
     /// <summary>Removes every overlay object.</summary>
     public void DestroyPrefabs() => Look.RemoveAll();
 
-    internal static void ResetEventsForTests()
-    {
-        OnThrew = null;
-        OnBallDestroyed = null;
-    }
-
     /// <summary>Plain balls and pets join colour groups; a ball on its way out does not.</summary>
     private bool IsMatchable => kind?.itemType is ItemTypes.Simple or ItemTypes.Cub && !destroyedFlag && !falling;
 
@@ -489,7 +487,7 @@ public sealed partial class Ball
             gameObject.layer = Layers.Default;
         }
 
-        OnBallDestroyed?.Invoke(color);
+        BallEvents.Current.OnBallDestroyed?.Invoke(color);
         if (!disableBasicExplosion)
         {
             ExplEffect();

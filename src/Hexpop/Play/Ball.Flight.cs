@@ -91,7 +91,11 @@ public sealed partial class Ball
     private ShotFlight? flight;
 
     /// <summary>Raised at every launch.</summary>
-    public static event Action? OnThrew;
+    public static event Action? OnThrew
+    {
+        add => BallEvents.Current.OnThrew += value;
+        remove => BallEvents.Current.OnThrew -= value;
+    }
 
     private static mainscript? Controller => mainscript.Instance;
 
@@ -122,7 +126,7 @@ public sealed partial class Ball
         m?.Settle.NewShot();
         Flight.Aimed(targetBall_, touchTheBorder);
         NotSorting = false;
-        OnThrew?.Invoke();
+        BallEvents.Current.OnThrew?.Invoke();
         if (PowerUp == Powerups.TRIPLE && m is not null && m.lauchingBall == this)
         {
             LaunchSideBalls(m);

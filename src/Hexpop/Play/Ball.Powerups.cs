@@ -28,7 +28,11 @@ public sealed partial class Ball
     public string waterEffect = WaterResource;
 
     /// <summary>Raised with the power-up of every ball whose power-up fires.</summary>
-    public static event Action<Powerups>? OnPowerupFired;
+    public static event Action<Powerups>? OnPowerupFired
+    {
+        add => BallEvents.Current.OnPowerupFired += value;
+        remove => BallEvents.Current.OnPowerupFired -= value;
+    }
 
     /// <summary>Fires the ball's power-up once; <paramref name="done"/> runs when its effect has finished.</summary>
     public void ExecutePowerup(Action? done)
@@ -41,7 +45,7 @@ public sealed partial class Ball
         }
 
         executed = true;
-        OnPowerupFired?.Invoke(power);
+        BallEvents.Current.OnPowerupFired?.Invoke(power);
         switch (power)
         {
             case Powerups.FIRE:
@@ -134,8 +138,6 @@ public sealed partial class Ball
             Picture.enabled = false;
         }
     }
-
-    internal static void ResetPowerupEventsForTests() => OnPowerupFired = null;
 
     private void AfterOwnEffect(Action? done)
     {

@@ -17,8 +17,7 @@ public sealed partial class Ball : Behaviour
     private const float WallBoxWidth = 1f;
     private const float WallBoxShift = 0.2f;
 
-    [ThreadStatic]
-    private static List<Collider2D>? scratch;
+    private List<Collider2D>? scratch;
 
     /// <summary>Where the neighbours were last looked for, and the physics stamp of that look.</summary>
     private (Vector2 At, long Stamp)? neighboursSeen;

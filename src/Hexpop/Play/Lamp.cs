@@ -39,7 +39,11 @@ public sealed class Lamp : Behaviour
     public ItemColor clickedLampColor;
 
     /// <summary>Raised with the power-up of every lamp that is spent.</summary>
-    public static event Action<Powerups>? OnLampSpent;
+    public static event Action<Powerups>? OnLampSpent
+    {
+        add => GameEngine.Current.State.Get<SpentEvent>().Raised += value;
+        remove => GameEngine.Current.State.Get<SpentEvent>().Raised -= value;
+    }
 
     public float Charge => fillRect?.fillAmount ?? 0f;
 
@@ -112,10 +116,8 @@ public sealed class Lamp : Behaviour
 
         m.SetPower(powerup);
         fillRect!.fillAmount = 0f;
-        OnLampSpent?.Invoke(powerup);
+        GameEngine.Current.State.Get<SpentEvent>().Raised?.Invoke(powerup);
     }
-
-    internal static void ResetEventsForTests() => OnLampSpent = null;
 
     protected override void Start()
     {
@@ -169,5 +171,11 @@ public sealed class Lamp : Behaviour
 
         anim?.SetTrigger(PlayTrigger);
         light?.SetActive(true);
+    }
+
+    /// <summary>The handlers of <see cref="OnLampSpent"/> in one engine.</summary>
+    private sealed class SpentEvent
+    {
+        public Action<Powerups>? Raised;
     }
 }

@@ -15,7 +15,11 @@ public sealed class LockLevelRounded : Behaviour
     private float goal;
     private Vector3? pivot;
 
-    public static LockLevelRounded? Instance { get; private set; }
+    public static LockLevelRounded? Instance
+    {
+        get => GameEngine.Current.State.Find<LockLevelRounded>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
     /// <summary>The rotator on "-Meshes", attached on first use.</summary>
     public static LockLevelRounded? For(GameEngine engine)

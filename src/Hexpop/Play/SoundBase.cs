@@ -10,7 +10,11 @@ namespace Hexpop.Play;
 /// </summary>
 public sealed class SoundBase : Behaviour
 {
-    public static SoundBase? Instance { get; private set; }
+    public static SoundBase? Instance
+    {
+        get => GameEngine.Current.State.Find<SoundBase>();
+        private set => GameEngine.Current.State.Set(value);
+    }
 
     public AudioClip[] combo = Clips(SoundNames.ComboSteps, SoundLibrary.Combo);
     public AudioClip[] swish = [SoundLibrary.Get(SoundNames.Swish)];

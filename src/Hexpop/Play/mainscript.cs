@@ -38,16 +38,32 @@ public sealed partial class mainscript : Behaviour
     private const float ArrowsFor = 3f;
 
     /// <summary>The singleton of the loaded play scene.</summary>
-    public static mainscript? Instance { get; set; }
+    public static mainscript? Instance
+    {
+        get => GameEngine.Current.State.Find<mainscript>();
+        set => GameEngine.Current.State.Set(value);
+    }
 
     /// <summary>The level score; every destroyed ball adds its points.</summary>
-    public static int Score;
+    public static int Score
+    {
+        get => ControllerValues.Current.Score;
+        set => ControllerValues.Current.Score = value;
+    }
 
     /// <summary>While set, releases do not fire.</summary>
-    public static bool StopControl;
+    public static bool StopControl
+    {
+        get => ControllerValues.Current.StopControl;
+        set => ControllerValues.Current.StopControl = value;
+    }
 
     /// <summary>Colours present on the board, keyed 0, 1, 2, ... in discovery order.</summary>
-    public static Dictionary<int, ItemColor> colorsDict = [];
+    public static Dictionary<int, ItemColor> colorsDict
+    {
+        get => ControllerValues.Current.colorsDict;
+        set => ControllerValues.Current.colorsDict = value;
+    }
 
     /// <summary>The level being played.</summary>
     public int currentLevel = 1;
@@ -349,15 +365,6 @@ public sealed partial class mainscript : Behaviour
     internal creatorBall? Creator => creator;
 
     private creatorBall? creator => builder.Alive() ? builder : builder = engine.Find(SceneNames.Creator)?.GetComponent<creatorBall>();
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        Score = 0;
-        StopControl = false;
-        colorsDict = [];
-        Square.waitForAnim = false;
-    }
 
     protected override void Awake()
     {

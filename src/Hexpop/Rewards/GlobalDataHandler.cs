@@ -26,7 +26,6 @@ public sealed class GlobalDataHandler : Behaviour
     private const float StoreCostFactor = 2.45f;
     private const string PayPalFlagKey = "IsPayPalActive";
 
-    private static readonly PerEngine<ProcessValues> Process = new(_ => new ProcessValues());
     private static readonly int[] RateMilestones = [5, 12, 20];
 
     private IRemoteConfig remoteConfig = null!;
@@ -41,15 +40,15 @@ public sealed class GlobalDataHandler : Behaviour
     /// <summary>The interstitial pacing counter, shared by the whole process; 0 at launch.</summary>
     public int interShow
     {
-        get => Process.Of(engine).InterShow;
-        set => Process.Of(engine).InterShow = value;
+        get => engine.State.Get<ProcessValues>().InterShow;
+        set => engine.State.Get<ProcessValues>().InterShow = value;
     }
 
     /// <summary>The last fetched "PaypalVersion", shared by the whole process; 0 until a fetch completes.</summary>
     public float fetchedV
     {
-        get => Process.Of(engine).FetchedV;
-        private set => Process.Of(engine).FetchedV = value;
+        get => engine.State.Get<ProcessValues>().FetchedV;
+        private set => engine.State.Get<ProcessValues>().FetchedV = value;
     }
 
     public int coins

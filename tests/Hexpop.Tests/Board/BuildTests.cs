@@ -10,7 +10,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Board;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class BuildTests
 {
     private const int Blue = 1;

@@ -6,7 +6,6 @@ using static Hexpop.Tests.Board.PlayScene;
 namespace Hexpop.Tests.Board;
 
 /// <summary>Cell geometry and the cell queries, on a 12-row level of plain balls.</summary>
-[Collection(LevelDataCollection.Name)]
 public sealed class GridTests : IDisposable
 {
     private readonly PlayScene scene = Open(Level(2, [.. Enumerable.Repeat(Full(1), 11), Row(7, 5)]));

@@ -33,7 +33,6 @@ internal sealed class PlayScene : IDisposable
     /// </summary>
     public static PlayScene Open(string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null)
     {
-        ResetStatics();
         var host = new HeadlessHost(new EngineOptions { Seed = seed }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         if (levelText is not null)
@@ -65,16 +64,5 @@ internal sealed class PlayScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        LevelData.ResetForTests();
-        GameEvent.ResetForTests();
-        GameSession.ResetForTests();
-        InitScript.ResetForTests();
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 }

@@ -7,7 +7,6 @@ using static Hexpop.Tests.Board.PlayScene;
 namespace Hexpop.Tests.Board;
 
 /// <summary>The board scroll. Row r of a fresh board sits at y = 5.6 − 0.58 r; the top edge at 6.14.</summary>
-[Collection(LevelDataCollection.Name)]
 public sealed class ScrollTests
 {
     private const int Blue = 1;

@@ -3,7 +3,6 @@ using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Board;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class ShippedBoardsTests
 {
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, ShippedData.LevelCount)];

@@ -4,7 +4,6 @@ using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Launch;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class LevelInfoCommandTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("hexpop-level-info-").FullName;

@@ -8,7 +8,6 @@ using static Hexpop.Tests.Launcher.LauncherScene;
 
 namespace Hexpop.Tests.Launcher;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class AimLineTests
 {
     private const float WallFace = GameScene.WallX;

@@ -12,7 +12,6 @@ using static Hexpop.Tests.Launcher.LauncherScene;
 
 namespace Hexpop.Tests.Launcher;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class ControllerTests
 {
     private const string LevelClearedKey = "LevelCleared";
@@ -25,7 +24,6 @@ public sealed class ControllerTests
     [InlineData(250, 1, 99)]
     public void The_player_level_becomes_the_open_level_and_levels_past_100_replay_an_earlier_one(int levelCleared, int low, int high)
     {
-        ResetStatics();
         using var host = new HeadlessHost(temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         host.Store!.SetInt(LevelClearedKey, levelCleared);
@@ -35,7 +33,6 @@ public sealed class ControllerTests
         var open = host.Store.GetInt(InitScript.OpenLevelKey);
         Assert.InRange(open, low, high);
         Assert.Equal(open, mainscript.Instance!.currentLevel);
-        ResetStatics();
     }
 
     [Theory]
@@ -161,16 +158,6 @@ public sealed class ControllerTests
         Assert.Equal(combo, scene.Controller.ComboCount);
         var clips = SoundBase.Instance!.combo;
         Assert.Equal(steps.Select(s => clips[s].name), scene.Engine.Audio.Played.Skip(played).Select(p => p.clip));
-    }
-
-    private static void ResetStatics()
-    {
-        LevelData.ResetForTests();
-        GameEvent.ResetForTests();
-        GameSession.ResetForTests();
-        InitScript.ResetForTests();
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Launcher;
 
-[Collection(LevelDataCollection.Name)]
 public class WinSequenceTests
 {
     [Fact]

@@ -4,11 +4,8 @@ using Hexpop.Levels;
 
 namespace Hexpop.Tests.Levels;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class LevelInfoTests
 {
-    public LevelInfoTests() => LevelData.ResetForTests();
-
     [Fact]
     public void Describes_the_parsed_level_as_one_json_object()
     {

@@ -4,14 +4,13 @@ using static Hexpop.Tests.Levels.TestCatalogue;
 
 namespace Hexpop.Tests.Levels;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class LevelParserTests
 {
-    public LevelParserTests() => LevelData.ResetForTests();
+    private readonly LevelRecord record = new();
 
-    private static void Parse(string text, int seed = 1) => LevelData.ProcessGameDataFromString(text, Items, new RandomSource(seed));
+    private void Parse(string text, int seed = 1) => record.ProcessGameDataFromString(text, Items, new RandomSource(seed));
 
-    private static string[] Palette() => LevelData.colorsDict.OrderBy(p => p.Key).Select(p => p.Value.ToString()).ToArray();
+    private string[] Palette() => record.colorsDict.OrderBy(p => p.Key).Select(p => p.Value.ToString()).ToArray();
 
     [Theory]
     [InlineData("LIMIT 0/25", 25f)]
@@ -23,7 +22,7 @@ public sealed class LevelParserTests
     {
         Parse($"MODE 2\n{line}\nSIZE 11/1\n{RedCub}");
 
-        Assert.Equal(moves, LevelData.LimitAmount);
+        Assert.Equal(moves, record.LimitAmount);
     }
 
     [Fact]
@@ -31,12 +30,12 @@ public sealed class LevelParserTests
     {
         Parse("\nMODE 2\r\nSIZE 11/2\r\n\nLIMIT 0/30\r\nCOLOR LIMIT 4\r\nSTARS 100/200/300/400\r\nPOWERUPS 1/0/1/1\r\n\n");
 
-        Assert.Equal((11, 2), (LevelData.maxCols, LevelData.maxRows));
-        Assert.Equal(30f, LevelData.LimitAmount);
-        Assert.Equal(4, LevelData.colors);
-        Assert.Equal((100, 200, 300), (LevelData.star1, LevelData.star2, LevelData.star3));
-        Assert.Equal([1, 0, 1, 0], LevelData.powerups);
-        Assert.Equal(TargetType.RescuePets, LevelData.GetTarget());
+        Assert.Equal((11, 2), (record.maxCols, record.maxRows));
+        Assert.Equal(30f, record.LimitAmount);
+        Assert.Equal(4, record.colors);
+        Assert.Equal((100, 200, 300), (record.star1, record.star2, record.star3));
+        Assert.Equal([1, 0, 1, 0], record.powerups);
+        Assert.Equal(TargetType.RescuePets, record.GetTarget());
     }
 
     [Fact]
@@ -44,8 +43,8 @@ public sealed class LevelParserTests
     {
         Parse($"MODE 2\nSIZE 5/4\n{Red}   {Blue}  {Green}\r\n\n      \n{Blue} {RedCub}\n");
 
-        Assert.Equal([Red, Blue, Green, 0, 0, 0, 0, 0, 0, 0, Blue, RedCub, 0], LevelData.map[..13]);
-        Assert.Equal(1, LevelData.GetTotalTargetCount());
+        Assert.Equal([Red, Blue, Green, 0, 0, 0, 0, 0, 0, 0, Blue, RedCub, 0], record.map[..13]);
+        Assert.Equal(1, record.GetTotalTargetCount());
     }
 
     [Fact]
@@ -54,8 +53,8 @@ public sealed class LevelParserTests
         Parse($"MODE 2\nSIZE 11/3\n{RedCub}\n\n{Red} {Red}\n{Blue} {Blue} {Blue}");
         Parse($"MODE 2\nSIZE 11/1\n{VioletCub}");
 
-        Assert.Equal(VioletCub, LevelData.map[0]);
-        Assert.All(LevelData.map[1..], cell => Assert.Equal(0, cell));
+        Assert.Equal(VioletCub, record.map[0]);
+        Assert.All(record.map[1..], cell => Assert.Equal(0, cell));
     }
 
     [Theory]
@@ -112,29 +111,28 @@ public sealed class LevelParserTests
     {
         Parse($"MODE {(int)mode}\nSIZE 11/3\n{RedCub} {Red} {VioletCub}\n\n{Blue} {RedCub}\n{RedCub}");
 
-        Assert.Equal(total, LevelData.GetTotalTargetCount());
-        Assert.Equal(0, LevelData.GetTargetCount());
-        Assert.Equal(mode == TargetType.RescuePets, LevelData.IsTargetCubs());
+        Assert.Equal(total, record.GetTotalTargetCount());
+        Assert.Equal(0, record.GetTargetCount());
+        Assert.Equal(mode == TargetType.RescuePets, record.IsTargetCubs());
     }
 
     [Fact]
     public void Four_rescues_complete_the_pet_target_only_with_a_star()
     {
-        var stars = 0;
-        LevelData.StarsReader = () => stars;
-        Parse($"MODE 2\nSIZE 11/2\n{RedCub} {RedCub}\n{VioletCub} {VioletCub}");
+        var engine = new GameEngine();
+        LevelData.Of(engine).ProcessGameDataFromString($"MODE 2\nSIZE 11/2\n{RedCub} {RedCub}\n{VioletCub} {VioletCub}", Items, new RandomSource(1));
 
         for (var i = 0; i < 3; i++)
         {
             LevelData.AddTargetCount(1);
         }
 
-        stars = 1;
+        GameSession.stars = 1;
         Assert.False(LevelData.CheckTargetComplete());
         LevelData.AddTargetCount(1);
-        stars = 0;
+        GameSession.stars = 0;
         Assert.False(LevelData.CheckTargetComplete());
-        stars = 1;
+        GameSession.stars = 1;
         Assert.True(LevelData.CheckTargetComplete());
     }
 
@@ -144,8 +142,8 @@ public sealed class LevelParserTests
         Parse($"MODE 0\nSIZE 11/1\n{Red}");
         Parse($"SIZE 11/1\n{RedCub} {RedCub}");
 
-        Assert.Equal(TargetType.Top, LevelData.GetTarget());
-        Assert.Equal(6, LevelData.GetTotalTargetCount());
+        Assert.Equal(TargetType.Top, record.GetTarget());
+        Assert.Equal(6, record.GetTotalTargetCount());
     }
 
     [Theory]
@@ -188,8 +186,8 @@ public sealed class LevelParserTests
 
         Parse("MODE 2\nSIZE 11/70\n" + rows);
 
-        Assert.Equal(Blue, LevelData.map[^1]);
-        Assert.Equal(70, LevelData.GetTotalTargetCount());
+        Assert.Equal(Blue, record.map[^1]);
+        Assert.Equal(70, record.GetTotalTargetCount());
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Hexpop.Levels;
 
 namespace Hexpop.Tests.Levels;
 
-[Collection(LevelDataCollection.Name)]
 public class PreTutorialTests
 {
     private const string Header = "SIZE 11/1\nLIMIT 0/20\nCOLOR LIMIT 3\nSTARS 100/200/300\nPOWERUPS 0/0/0\n";
@@ -16,7 +15,8 @@ public class PreTutorialTests
     [InlineData(1, "7 1 1 0 0 0 0 0 0 0 0", "Clear around the wheel!")]
     public void The_banner_names_the_level_s_target(int mode, string row, string expected)
     {
-        LevelData.ProcessGameDataFromString($"MODE {mode}\n{Header}{row}\n", TestCatalogue.Items, new RandomSource(1));
+        var engine = new GameEngine();
+        LevelData.Of(engine).ProcessGameDataFromString($"MODE {mode}\n{Header}{row}\n", TestCatalogue.Items, new RandomSource(1));
 
         Assert.Equal(expected, PreTutorial.GoalText());
     }

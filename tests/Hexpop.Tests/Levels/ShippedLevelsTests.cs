@@ -3,7 +3,6 @@ using Hexpop.Levels;
 
 namespace Hexpop.Tests.Levels;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class ShippedLevelsTests
 {
     private const int Columns = 11;
@@ -20,7 +19,7 @@ public sealed class ShippedLevelsTests
         ["black_hole"] = 15, ["rotation"] = 17, ["breakable/2"] = 41, ["breakable/3"] = 41,
     };
 
-    public ShippedLevelsTests() => LevelData.ResetForTests();
+    private readonly LevelRecord record = new();
 
     public static TheoryData<int> Levels() => [.. Enumerable.Range(1, ShippedData.LevelCount)];
 
@@ -31,34 +30,34 @@ public sealed class ShippedLevelsTests
     public void Level_reads_as_declared(int level)
     {
         var text = ShippedData.LevelText(level);
-        LevelData.ProcessGameDataFromString(text, Items, new RandomSource(level));
+        record.ProcessGameDataFromString(text, Items, new RandomSource(level));
 
         var rowLines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => char.IsDigit(l[0])).ToList();
-        Assert.Equal(Columns, LevelData.maxCols);
-        Assert.Equal(rowLines.Count, LevelData.maxRows);
+        Assert.Equal(Columns, record.maxCols);
+        Assert.Equal(rowLines.Count, record.maxRows);
         Assert.All(rowLines, line => Assert.Equal(Columns, line.Split(' ').Length));
-        Assert.True(LevelData.star1 > 0 && LevelData.star1 < LevelData.star2 && LevelData.star2 < LevelData.star3);
-        Assert.True(LevelData.LimitAmount >= 20);
-        Assert.Equal(LevelData.colors, LevelData.colorsDict.Count);
+        Assert.True(record.star1 > 0 && record.star1 < record.star2 && record.star2 < record.star3);
+        Assert.True(record.LimitAmount >= 20);
+        Assert.Equal(record.colors, record.colorsDict.Count);
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void Level_has_a_reachable_target(int level)
     {
-        LevelData.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
+        record.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
         var cells = Cells();
 
-        switch (LevelData.GetTarget())
+        switch (record.GetTarget())
         {
             case TargetType.RescuePets:
-                Assert.True(LevelData.GetTotalTargetCount() >= 1);
+                Assert.True(record.GetTotalTargetCount() >= 1);
                 break;
             case TargetType.Top:
-                Assert.All(Enumerable.Range(0, Columns), c => Assert.NotEqual(0, LevelData.map[c]));
+                Assert.All(Enumerable.Range(0, Columns), c => Assert.NotEqual(0, record.map[c]));
                 break;
             case TargetType.Round:
-                Assert.Single(cells, p => Items[LevelData.map[Index(p)]].itemType == ItemTypes.Rotation);
+                Assert.Single(cells, p => Items[record.map[Index(p)]].itemType == ItemTypes.Rotation);
                 break;
         }
 
@@ -69,14 +68,14 @@ public sealed class ShippedLevelsTests
     [MemberData(nameof(Levels))]
     public void Level_uses_only_kinds_introduced_by_then(int level)
     {
-        LevelData.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
+        record.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
 
-        foreach (var name in Cells().Select(p => Items[LevelData.map[Index(p)]].name).Distinct())
+        foreach (var name in Cells().Select(p => Items[record.map[Index(p)]].name).Distinct())
         {
             Assert.True(Introduced.TryGetValue(name, out var first) && first <= level, $"\"{name}\" is not introduced by level {level}");
         }
 
-        var mode = LevelData.GetTarget();
+        var mode = record.GetTarget();
         Assert.True(mode != TargetType.Round || level >= 17, "round board before level 17");
         Assert.True(mode != TargetType.Top || level >= 26, "top target before level 26");
     }
@@ -87,10 +86,10 @@ public sealed class ShippedLevelsTests
         var firstSeen = new Dictionary<string, int>();
         for (var level = ShippedData.LevelCount; level >= 1; level--)
         {
-            LevelData.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
+            record.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
             foreach (var p in Cells())
             {
-                firstSeen[Items[LevelData.map[Index(p)]].name] = level;
+                firstSeen[Items[record.map[Index(p)]].name] = level;
             }
         }
 
@@ -101,18 +100,18 @@ public sealed class ShippedLevelsTests
 
     private static int Index((int Row, int Col) p) => p.Row * Columns + p.Col;
 
-    private static List<(int Row, int Col)> Cells() =>
-        Enumerable.Range(0, LevelData.maxRows)
+    private List<(int Row, int Col)> Cells() =>
+        Enumerable.Range(0, record.maxRows)
             .SelectMany(r => Enumerable.Range(0, Columns).Select(c => (Row: r, Col: c)))
-            .Where(p => LevelData.map[Index(p)] != 0)
+            .Where(p => record.map[Index(p)] != 0)
             .ToList();
 
     /// <summary>Balls hanging from the top row (or, on a round board, held by the centre) through touching neighbours.</summary>
-    private static HashSet<(int Row, int Col)> Reachable(List<(int Row, int Col)> cells)
+    private HashSet<(int Row, int Col)> Reachable(List<(int Row, int Col)> cells)
     {
         var filled = cells.ToHashSet();
-        var seeds = LevelData.GetTarget() == TargetType.Round
-            ? cells.Where(p => Items[LevelData.map[Index(p)]].itemType == ItemTypes.Rotation)
+        var seeds = record.GetTarget() == TargetType.Round
+            ? cells.Where(p => Items[record.map[Index(p)]].itemType == ItemTypes.Rotation)
             : cells.Where(p => p.Row == 0);
         var seen = seeds.ToHashSet();
         var queue = new Queue<(int Row, int Col)>(seen);

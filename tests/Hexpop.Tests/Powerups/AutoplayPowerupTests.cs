@@ -8,15 +8,10 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.PowerupPlay;
 
-[Collection(LevelDataCollection.Name)]
-public sealed class AutoplayPowerupTests : IDisposable
+public sealed class AutoplayPowerupTests
 {
     private const int Blue = 1;
     private const int Red = 3;
-
-    public AutoplayPowerupTests() => ResetStatics();
-
-    public void Dispose() => ResetStatics();
 
     /// <summary>A red-heavy level that offers the fire lamp: the bot charges it, spends it and the fire ball fires.</summary>
     [Fact]
@@ -33,19 +28,5 @@ public sealed class AutoplayPowerupTests : IDisposable
         Assert.True(spent >= 1, run.Summary.ToString());
         Assert.True(fired.GetProperty("FIRE").GetInt32() >= 1, run.Summary.ToString());
         Assert.Equal(0, fired.GetProperty("GROW").GetInt32());
-    }
-
-    private static void ResetStatics()
-    {
-        LevelData.ResetForTests();
-        GameEvent.ResetForTests();
-        GameSession.ResetForTests();
-        InitScript.ResetForTests();
-        mainscript.ResetForTests();
-        Ball.ResetEventsForTests();
-        Lamp.ResetEventsForTests();
-        Ball.ResetPowerupEventsForTests();
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 }

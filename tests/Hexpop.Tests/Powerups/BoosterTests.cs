@@ -7,7 +7,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.PowerupPlay;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class BoosterTests
 {
     private const int Blue = 1;
@@ -51,7 +50,6 @@ public sealed class BoosterTests
         var targets = board.Shown;
         Assert.Equal([middle, board.At(2, 9), board.At(2, 1)], targets);
         board.Settle();
-        Ball.ResetPowerupEventsForTests();
 
         Assert.Equal(moves - 1, LevelData.LimitAmount);
         Assert.Equal([Powerups.TRIPLE, Powerups.TRIPLE, Powerups.TRIPLE], fired);

@@ -8,7 +8,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.PowerupPlay;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class LampTests
 {
     private const int Blue = 1;
@@ -57,7 +56,6 @@ public sealed class LampTests
         Assert.Equal([Powerups.GROW], spent);
         board.Scene.Host.Seconds(1.5f);
         Assert.False(lamp.lightningEffect.activeSelf);
-        Lamp.ResetEventsForTests();
     }
 
     public enum Refusal

@@ -7,7 +7,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.PowerupPlay;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class PowerupTests
 {
     private const int Blue = 1;

@@ -7,7 +7,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class FlightTests
 {
     private const int Blue = 1;

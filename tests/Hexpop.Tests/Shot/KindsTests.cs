@@ -6,7 +6,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class KindsTests
 {
     private const int Blue = 1;

@@ -9,7 +9,6 @@ using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class MatchTests
 {
     private const int Blue = 1;

@@ -184,6 +184,5 @@ internal sealed class ShotBoard : IDisposable
     public void Dispose()
     {
         Scene.Dispose();
-        Ball.ResetEventsForTests();
     }
 }

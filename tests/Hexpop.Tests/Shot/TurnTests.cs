@@ -1,12 +1,10 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class TurnTests
 {
     private const int Blue = 1;

@@ -10,17 +10,11 @@ using InitScriptName;
 
 namespace Hexpop.Tests.Simulation;
 
-[Collection(LevelDataCollection.Name)]
-public sealed class AutoplayRunnerTests : IDisposable
+public sealed class AutoplayRunnerTests
 {
     private const string LevelClearedKey = "LevelCleared";
     private const int Blue = 1;
     private const int BluePet = 7;
-
-    public AutoplayRunnerTests() => ResetStatics();
-
-    /// <summary>A run cut short by a fault leaves process-wide state behind (the faults below listen to the state event).</summary>
-    public void Dispose() => ResetStatics();
 
     [Theory]
     [InlineData(1)]
@@ -121,7 +115,6 @@ public sealed class AutoplayRunnerTests : IDisposable
             string.Join("\n", run.Shots) + run.Summary.GetProperty("simSeconds") + run.Summary.GetProperty("score");
 
         var first = AutoplayRun.Of(AutoplayRun.Options(6, level: 4));
-        ResetStatics();
         var second = AutoplayRun.Of(AutoplayRun.Options(6, level: 4));
 
         Assert.Equal(Lines(first), Lines(second));
@@ -251,18 +244,6 @@ public sealed class AutoplayRunnerTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static void ResetStatics()
-    {
-        LevelData.ResetForTests();
-        GameEvent.ResetForTests();
-        GameSession.ResetForTests();
-        InitScript.ResetForTests();
-        mainscript.ResetForTests();
-        Ball.ResetEventsForTests();
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 
     private static void Freeze(GameEngine engine, GameState state)

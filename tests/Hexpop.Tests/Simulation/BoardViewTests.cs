@@ -10,7 +10,6 @@ namespace Hexpop.Tests.Simulation;
 /// A blue top row; below it two greens in a column (rows 1 and 2, column 5) and a blue pet under
 /// them (row 3, column 5). Cell (2, 6) touches all three.
 /// </summary>
-[Collection(LevelDataCollection.Name)]
 public sealed class BoardViewTests : IDisposable
 {
     private const int Blue = 1;

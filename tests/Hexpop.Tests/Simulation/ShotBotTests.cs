@@ -8,7 +8,6 @@ using Hexpop.Tests.Levels;
 namespace Hexpop.Tests.Simulation;
 
 /// <summary>A blue top row with a black hole hanging under its middle (row 1, column 5) and a red ball far left (row 1, column 0).</summary>
-[Collection(LevelDataCollection.Name)]
 public sealed class ShotBotTests : IDisposable
 {
     private const int Blue = 1;

@@ -7,7 +7,6 @@ using InitScriptName;
 
 namespace Hexpop.Tests.State;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class GameEventTests : IDisposable
 {
     private readonly StateScene scene = new();

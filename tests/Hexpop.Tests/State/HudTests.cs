@@ -9,7 +9,6 @@ using InitScriptName;
 
 namespace Hexpop.Tests.State;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class HudTests
 {
     private const string PetLevel = "MODE 2\nSIZE 11/2\nLIMIT 0/25\nCOLOR LIMIT 3\nSTARS 100/200/300\nPOWERUPS 0/0/0\n"

@@ -4,7 +4,6 @@ using InitScriptName;
 
 namespace Hexpop.Tests.State;
 
-[Collection(LevelDataCollection.Name)]
 public sealed class InitScriptTests : IDisposable
 {
     private readonly StateScene scene = new();

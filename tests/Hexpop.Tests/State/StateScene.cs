@@ -23,7 +23,6 @@ internal sealed class StateScene : IDisposable
 
     public StateScene()
     {
-        Reset();
         Host = new HeadlessHost(temporaryStore: true);
         HexpopGame.Configure(Host.Engine);
         Host.Engine.CreateObject("InitScript").AddComponent<InitScript>();
@@ -57,16 +56,5 @@ internal sealed class StateScene : IDisposable
     {
         GameEvent.OnStatus -= record;
         Host.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        LevelData.ResetForTests();
-        GameEvent.ResetForTests();
-        GameSession.ResetForTests();
-        InitScript.ResetForTests();
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 }

@@ -1,0 +1,307 @@
+using System.Globalization;
+using Hexpop.Engine;
+
+namespace Hexpop.Levels;
+
+/// <summary>
+/// The loaded level of one engine: cell map, moves, palette, stars, board size, powerups, target.
+/// Parsing writes the fields as it goes; a failed parse throws <see cref="LevelLoadException"/> and
+/// leaves what it had written so far. Texts, catalogue, random draws and the open level come from
+/// the <see cref="ILevelSource"/> it is given; <see cref="LevelData"/> reaches it by static names.
+/// </summary>
+public sealed class LevelRecord
+{
+    private const int MapSize = LevelData.MapSize;
+    private const float InitialLimit = 40;
+    private const int MaxMadeUpColors = 5;
+
+    private static readonly ItemColor[] MadeUpPool = [ItemColor.BLUE, ItemColor.GREEN, ItemColor.VIOLET];
+
+    private float limitAmount = InitialLimit;
+    private ILevelSource? source;
+
+    /// <summary>The cell map, row by row, <see cref="LevelData.MapColumns"/> cells a row.</summary>
+    public int[] map = new int[MapSize];
+
+    public TargetManager? targetManager;
+
+    /// <summary>The level's palette, keys 0, 1, 2, ... in order of first appearance.</summary>
+    public Dictionary<int, ItemColor> colorsDict = [];
+
+    /// <summary>The "COLOR LIMIT" value: palette size when the palette has to be made up.</summary>
+    public int colors;
+
+    public int star1;
+    public int star2;
+    public int star3;
+    public int maxCols;
+    public int maxRows;
+
+    /// <summary>Slots 0..2 from the "POWERUPS " line; slot 3 stays 0.</summary>
+    public int[] powerups = new int[4];
+
+    /// <summary>Moves left; never negative.</summary>
+    public float LimitAmount
+    {
+        get => limitAmount;
+        set => limitAmount = value < 0 ? 0 : value;
+    }
+
+    /// <summary>Reads "OpenLevel" (0 means 1), hands it to the game controller, loads it, then calls back with (maxRows, maxCols).</summary>
+    public void LoadLevel(Action<int, int> callback)
+    {
+        var level = Source.OpenLevel();
+        if (level == 0)
+        {
+            level = 1;
+        }
+
+        GameSession.currentLevel = level;
+        LoadDataFromLocal(level);
+        callback(maxRows, maxCols);
+    }
+
+    /// <summary>Loads "Levels/" + level and parses it fully.</summary>
+    public bool LoadDataFromLocal(int level)
+    {
+        var name = ResourceName(level);
+        Parse(LoadText(name), name, Items(), Random);
+        return true;
+    }
+
+    /// <summary>Loads "Levels/" + level and reads only its target.</summary>
+    public bool LoadLevel(int level)
+    {
+        var name = ResourceName(level);
+        ReadTargetLines(LoadText(name), name);
+        return true;
+    }
+
+    public void ProcessGameDataFromString(string text) => Parse(text, null, Items(), Random);
+
+    /// <summary>The full parse against a given catalogue and random source.</summary>
+    public void ProcessGameDataFromString(string text, IReadOnlyList<ItemKind> items, RandomSource random) =>
+        Parse(text, null, items, () => random);
+
+    /// <summary>Reads only the "MODE " lines: clears the palette and sets the target of each.</summary>
+    public void ProcesDataFromString(string text) => ReadTargetLines(text, null);
+
+    /// <summary>Reads the target of another level; replaces the current target manager.</summary>
+    public TargetType GetTargetOnLevel(int level)
+    {
+        LoadLevel(level);
+        return GetTarget();
+    }
+
+    public void SetTarget(TargetType targetType) => targetManager = new TargetManager(targetType, source is null ? null : source.LogError);
+
+    public TargetType GetTarget() =>
+        targetManager?.targetType ?? throw new InvalidOperationException("no level target has been read yet");
+
+    public bool IsTargetCubs() => targetManager?.targetType == TargetType.RescuePets;
+
+    public int GetTargetCount() => targetManager?.GetTargetCount() ?? 0;
+
+    public int GetTotalTargetCount() => targetManager?.GetTotalTargetCount() ?? 0;
+
+    public void AddTargetCount(int inc) => targetManager?.AddTargetCount(inc);
+
+    public void SetTotalTargetCount(int count) => targetManager?.SetTotalTargetCount(count);
+
+    /// <summary>The target is reached and the player holds at least one star.</summary>
+    public bool CheckTargetComplete() =>
+        targetManager is not null && targetManager.CheckTargetComplete() && GameSession.stars >= 1;
+
+    /// <summary>Reads texts, catalogue, random draws and the open level through <paramref name="levels"/> from now on.</summary>
+    public void Use(ILevelSource levels) => source = levels;
+
+    private static string ResourceName(int level) => LevelData.ResourcePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A missing resource is asked for once more before the load fails.</summary>
+    private string LoadText(string name)
+    {
+        var levels = Source;
+        return levels.LoadText(name) ?? levels.LoadText(name) ?? throw new LevelLoadException(LevelLoadError.Missing, "the level does not exist", resource: name);
+    }
+
+    private ILevelSource Source => source ?? throw new InvalidOperationException("the level record has no source of levels (InitScript gives it one)");
+
+    private IReadOnlyList<ItemKind> Items() => Source.Catalogue();
+
+    private RandomSource Random() => Source.Random;
+
+    private void Parse(string text, string? resource, IReadOnlyList<ItemKind> items, Func<RandomSource> random)
+    {
+        var reader = new LevelTextReader(resource);
+        colorsDict.Clear();
+        map = new int[MapSize];
+        var row = 0;
+        var cubs = 0;
+        foreach (var (number, line) in SplitLines(text))
+        {
+            if (!ReadHeader(reader, number, line))
+            {
+                cubs += ReadRow(reader, number, line, row, items);
+                row++;
+            }
+        }
+
+        if (colorsDict.Count == 0)
+        {
+            MakeUpPalette(random());
+        }
+
+        SetTargetTotal(cubs, resource);
+    }
+
+    /// <summary>Applies a header line; false when the line is a row.</summary>
+    private bool ReadHeader(LevelTextReader reader, int number, string line)
+    {
+        if (line.StartsWith("MODE ", StringComparison.Ordinal))
+        {
+            SetTarget((TargetType)reader.Single(number, line, "MODE"));
+        }
+        else if (line.StartsWith("SIZE ", StringComparison.Ordinal))
+        {
+            var fields = reader.Fields(number, line, "SIZE", 2);
+            maxCols = fields[0];
+            maxRows = fields[1];
+        }
+        else if (line.StartsWith("LIMIT ", StringComparison.Ordinal))
+        {
+            LimitAmount = reader.Fields(number, line, "LIMIT", 2)[1];
+        }
+        else if (line.StartsWith("COLOR LIMIT ", StringComparison.Ordinal))
+        {
+            colors = reader.Single(number, line, "COLOR LIMIT");
+        }
+        else if (line.StartsWith("STARS ", StringComparison.Ordinal))
+        {
+            var fields = reader.Fields(number, line, "STARS", 3);
+            star1 = fields[0];
+            star2 = fields[1];
+            star3 = fields[2];
+        }
+        else if (line.StartsWith("POWERUPS ", StringComparison.Ordinal))
+        {
+            var fields = reader.Fields(number, line, "POWERUPS", 3);
+            powerups[0] = fields[0];
+            powerups[1] = fields[1];
+            powerups[2] = fields[2];
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Stores one row line at map row <paramref name="row"/>; answers the number of pet cells in it.</summary>
+    private int ReadRow(LevelTextReader reader, int number, string line, int row, IReadOnlyList<ItemKind> items)
+    {
+        var cubs = 0;
+        var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        for (var k = 0; k < tokens.Length; k++)
+        {
+            var value = reader.Integer(number, tokens[k]);
+            if (value < 0 || value >= items.Count)
+            {
+                throw reader.Fault(LevelLoadError.Range, number, $"cell value {value} is outside the catalogue (0..{items.Count - 1})");
+            }
+
+            var kind = items[value];
+            if (value >= 1 && EntersPalette(kind) && !colorsDict.ContainsValue(kind.color))
+            {
+                colorsDict.Add(colorsDict.Count, kind.color);
+            }
+
+            if (value >= 1 && kind.itemType == ItemTypes.Cub)
+            {
+                cubs++;
+            }
+
+            var index = (long)maxCols * row + k;
+            if (index < 0 || index >= MapSize)
+            {
+                throw reader.Fault(LevelLoadError.Range, number, $"row {row + 1}, cell {k + 1} lies outside the {LevelData.MapRows} x {LevelData.MapColumns} map");
+            }
+
+            map[index] = value;
+        }
+
+        return cubs;
+    }
+
+    private static bool EntersPalette(ItemKind kind) =>
+        kind.itemType is ItemTypes.Simple or ItemTypes.Cub && kind.color is not (ItemColor.random or ItemColor.Unbreakable);
+
+    /// <summary>
+    /// YELLOW, RED, then distinct picks from BLUE, GREEN, VIOLET up to "COLOR LIMIT" colours. The pool
+    /// runs out at five colours, so a larger limit stops there instead of drawing forever.
+    /// </summary>
+    private void MakeUpPalette(RandomSource random)
+    {
+        colorsDict.Add(0, ItemColor.YELLOW);
+        colorsDict.Add(1, ItemColor.RED);
+        var size = Math.Min(colors, MaxMadeUpColors);
+        for (var key = 2; key < size; key++)
+        {
+            ItemColor pick;
+            do
+            {
+                pick = MadeUpPool[random.Range(0, MadeUpPool.Length)];
+            }
+            while (colorsDict.ContainsValue(pick));
+
+            colorsDict.Add(key, pick);
+        }
+    }
+
+    private void SetTargetTotal(int cubs, string? resource)
+    {
+        if (targetManager is null)
+        {
+            throw new LevelLoadException(LevelLoadError.NoTarget, "the level has no \"MODE \" line", resource: resource);
+        }
+
+        switch (targetManager.targetType)
+        {
+            case TargetType.Top:
+                SetTotalTargetCount(6);
+                break;
+            case TargetType.Round:
+                SetTotalTargetCount(1);
+                break;
+            case TargetType.RescuePets:
+                SetTotalTargetCount(cubs);
+                break;
+        }
+    }
+
+    private void ReadTargetLines(string text, string? resource)
+    {
+        var reader = new LevelTextReader(resource);
+        colorsDict.Clear();
+        foreach (var (number, line) in SplitLines(text))
+        {
+            if (line.StartsWith("MODE ", StringComparison.Ordinal))
+            {
+                SetTarget((TargetType)reader.Single(number, line, "MODE"));
+            }
+        }
+    }
+
+    /// <summary>The non-empty lines with their 1-based line numbers; only line feeds split.</summary>
+    private static IEnumerable<(int Number, string Line)> SplitLines(string text)
+    {
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length > 0)
+            {
+                yield return (i + 1, lines[i]);
+            }
+        }
+    }
+}
