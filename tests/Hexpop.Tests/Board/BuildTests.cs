@@ -4,7 +4,6 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
-using Hexpop.Tests.Levels;
 using InitScriptName;
 using static Hexpop.Tests.Board.PlayScene;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Levels;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Board;

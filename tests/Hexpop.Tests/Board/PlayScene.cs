@@ -4,7 +4,6 @@ using Hexpop.Engine.Testing;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Scenes;
-using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Tests.Board;

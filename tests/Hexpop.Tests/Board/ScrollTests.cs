@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Scenes;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Board;

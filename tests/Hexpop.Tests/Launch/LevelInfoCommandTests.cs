@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Hexpop.Launch;
-using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Launch;
 

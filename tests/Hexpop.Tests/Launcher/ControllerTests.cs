@@ -4,9 +4,7 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
-using Hexpop.Screens;
 using Hexpop.Tests.Board;
-using Hexpop.Tests.Levels;
 using InitScriptName;
 using static Hexpop.Tests.Launcher.LauncherScene;
 

@@ -3,7 +3,6 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Launcher.LauncherScene;
 
 namespace Hexpop.Tests.Launcher;

@@ -1,6 +1,5 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
-using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Launcher;
 

@@ -1,9 +1,7 @@
 using Hexpop.Levels;
-using Hexpop.Play;
 using Hexpop.Screens;
 using Hexpop.Tests.Levels;
 using Hexpop.Tests.Simulation;
-using InitScriptName;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.PowerupPlay;

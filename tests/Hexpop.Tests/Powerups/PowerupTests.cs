@@ -1,7 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Levels;
 using Hexpop.Tests.Shot;
 using static Hexpop.Tests.Board.PlayScene;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;

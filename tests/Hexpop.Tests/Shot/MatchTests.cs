@@ -4,7 +4,6 @@ using Hexpop.Levels;
 using Hexpop.Platform;
 using Hexpop.Play;
 using Hexpop.Scenes;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;

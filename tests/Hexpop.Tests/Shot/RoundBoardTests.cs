@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Levels;
 using static Hexpop.Tests.Board.PlayScene;
 
 namespace Hexpop.Tests.Shot;

@@ -2,10 +2,8 @@ using System.Text.Json;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Screens;
 using Hexpop.Simulation;
 using Hexpop.Tests.Board;
-using Hexpop.Tests.Levels;
 using InitScriptName;
 
 namespace Hexpop.Tests.Simulation;

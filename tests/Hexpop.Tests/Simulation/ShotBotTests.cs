@@ -3,7 +3,6 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Simulation;
 using Hexpop.Tests.Board;
-using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Simulation;
 

@@ -4,7 +4,6 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
 using Hexpop.Tests.Board;
-using Hexpop.Tests.Levels;
 using InitScriptName;
 
 namespace Hexpop.Tests.State;

@@ -1,5 +1,4 @@
 using Hexpop.Levels;
-using Hexpop.Tests.Levels;
 using InitScriptName;
 
 namespace Hexpop.Tests.State;

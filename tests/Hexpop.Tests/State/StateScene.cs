@@ -2,7 +2,6 @@ using Hexpop.Engine.Testing;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
-using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Tests.State;
