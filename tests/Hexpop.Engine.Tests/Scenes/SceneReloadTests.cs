@@ -123,20 +123,18 @@ public sealed class SceneReloadTests
     /// <summary>The usual one-instance manager: the first copy persists, later copies remove their own object.</summary>
     private sealed class Singleton : Behaviour
     {
-        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, Singleton> Instances = new();
-
         public int Duplicates { get; private set; }
 
         protected internal override void Awake()
         {
-            if (Instances.TryGetValue(engine, out var instance) && instance.Alive())
+            if (engine.State.Find<Singleton>() is { } instance && instance.Alive())
             {
                 instance.Duplicates++;
                 engine.Destroy(gameObject);
                 return;
             }
 
-            Instances.AddOrUpdate(engine, this);
+            engine.State.Set(this);
             engine.DontDestroyOnLoad(gameObject);
         }
     }
