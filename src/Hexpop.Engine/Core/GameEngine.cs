@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hexpop.Engine;
 
@@ -13,10 +14,13 @@ public sealed class GameEngine
     private const int MaxTeardownPasses = 8;
 
     /// <summary>
-    /// The engine last made, ticked, paused or focused, or building a scene, on this thread. The one
-    /// piece of static storage the engine keeps: it lets names that read as static (a level record,
-    /// a singleton, an event) reach the state of the engine they run in. One per thread, because an
-    /// engine runs on the thread that drives it and several engines may run side by side.
+    /// The engine last made, ticked, paused or focused, or building a scene, on this thread: the one
+    /// piece of mutable static storage in the engine and the game. It lets names that read as static
+    /// (a level record, a singleton, an event) reach the state of the engine they run in. It is kept
+    /// per thread because an engine runs on the thread that drives it, frame after frame, and several
+    /// engines (parallel tests) run side by side on threads of their own. A thread-static is chosen
+    /// over an async-local value: the game never awaits, so there is no flow to follow, and static
+    /// names read it on every call, where a thread-static is the cheaper read.
     /// </summary>
     [ThreadStatic]
     private static GameEngine? current;
@@ -50,7 +54,7 @@ public sealed class GameEngine
     }
 
     /// <summary>The engine whose state static names reach on this thread (see <see cref="current"/>).</summary>
-    public static GameEngine Current => current ?? throw new InvalidOperationException("no engine has been made or ticked on this thread");
+    public static GameEngine Current => current ?? NoCurrentEngine();
 
     public GameClock Time { get; } = new();
 
@@ -335,6 +339,10 @@ public sealed class GameEngine
             ProcessDestroys();
         }
     }
+
+    /// <summary>Kept out of <see cref="Current"/> so that the getter stays small enough to inline: static names read it on every call.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameEngine NoCurrentEngine() => throw new InvalidOperationException("no engine has been made or ticked on this thread");
 
     private void RunFixedSteps(double scaled)
     {

@@ -30,7 +30,7 @@ public sealed class ADController : Behaviour
     /// <summary>The master volume was exactly 0 when the last full-screen advertisement opened.</summary>
     public bool isMute { get; private set; }
 
-    /// <summary>The last fetched "AdsActive", shared by the whole process; 0 until a fetch completes.</summary>
+    /// <summary>The last fetched "AdsActive", shared by every scene of the engine; 0 until a fetch completes.</summary>
     public float fetchedV
     {
         get => engine.State.Get<SwitchValue>().Value;

@@ -4,7 +4,7 @@ using Hexpop.Platform;
 namespace Hexpop.Ads;
 
 /// <summary>
-/// The gated way to the ad-mediation service, one per process. While the ad switch is on, calls go
+/// The gated way to the ad-mediation service, one per engine. While the ad switch is on, calls go
 /// to the service; while it is off, no advertisement is shown: rewarded videos and interstitials
 /// answer available, a rewarded show is simulated by the scene's <see cref="ADController"/>, and
 /// interstitial shows and banner loads do nothing.

@@ -6,7 +6,7 @@ using Hexpop.Rewards;
 namespace Hexpop.Ads;
 
 /// <summary>
-/// Decides the stored cash-mode flag, once per process: at start from the remote settings
+/// Decides the stored cash-mode flag, once per engine: at start from the remote settings
 /// "brutePaypal" and "excludeIDFA", then from the attribution service, which it starts 0.2 s after
 /// its first frame. A report naming a network other than "Organic" switches the flag on; any report
 /// with a network has the HUD re-apply cash mode. Nothing here switches the flag off.
@@ -20,7 +20,7 @@ public sealed class AttributionCheck : Behaviour
     /// <summary>The HUD found when the last report with a network arrived.</summary>
     public ICashModeHud? UIController { get; private set; }
 
-    /// <summary>The process's live attribution component, if any.</summary>
+    /// <summary>The engine's live attribution component, if any.</summary>
     public static AttributionCheck? InstanceOf(GameEngine engine) => engine.State.Find<AttributionCheck>() is { IsDestroyed: false } live ? live : null;
 
     public void AttributionChangedCallback(AttributionReport attribution)

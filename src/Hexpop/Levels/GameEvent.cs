@@ -107,7 +107,7 @@ public sealed class GameEvent : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance!.engine == engine)
+        if (Instance.Alive())
         {
             engine.Destroy(gameObject);
             return;

@@ -2,7 +2,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Levels;
 
-/// <summary>Counts the game scenes started in this process; the first copy stays, later ones remove themselves.</summary>
+/// <summary>Counts the game scenes started in this game (this engine); the first copy stays, later ones remove themselves.</summary>
 public sealed class LevelCounter : Behaviour
 {
     public static LevelCounter? THIS
@@ -20,7 +20,7 @@ public sealed class LevelCounter : Behaviour
 
     protected override void Awake()
     {
-        if (THIS.Alive() && THIS!.engine == engine)
+        if (THIS.Alive())
         {
             engine.Destroy(gameObject);
             return;

@@ -5,7 +5,7 @@ namespace Hexpop.Levels;
 
 /// <summary>
 /// The ball catalogue and the lives and price settings, read from the resource "LevelEditorBase".
-/// One copy lives for the whole process; later copies remove themselves.
+/// One copy lives as long as the engine; later copies remove themselves.
 /// </summary>
 public sealed class LevelEditorBase : Behaviour
 {

@@ -286,7 +286,7 @@ public sealed class creatorBall : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance!.engine == engine)
+        if (Instance.Alive())
         {
             engine.Destroy(gameObject);
             return;

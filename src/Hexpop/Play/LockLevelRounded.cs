@@ -24,9 +24,9 @@ public sealed class LockLevelRounded : Behaviour
     /// <summary>The rotator on "-Meshes", attached on first use.</summary>
     public static LockLevelRounded? For(GameEngine engine)
     {
-        if (Instance.Alive() && Instance!.engine == engine)
+        if (engine.State.Find<LockLevelRounded>() is { IsDestroyed: false } rotator)
         {
-            return Instance;
+            return rotator;
         }
 
         return engine.Find(SceneNames.Meshes)?.AddComponent<LockLevelRounded>();

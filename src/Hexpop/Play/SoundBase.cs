@@ -5,7 +5,7 @@ using Hexpop.Scenes;
 namespace Hexpop.Play;
 
 /// <summary>
-/// The process-wide sound bank: the named clips of play, one shared source and its volume. The first
+/// The sound bank of the engine: the named clips of play, one shared source and its volume. The first
 /// copy survives scene changes; later copies remove themselves.
 /// </summary>
 public sealed class SoundBase : Behaviour
@@ -41,9 +41,9 @@ public sealed class SoundBase : Behaviour
     /// <summary>Makes the bank for this engine unless it already has one.</summary>
     public static SoundBase Ensure(GameEngine engine)
     {
-        if (Instance.Alive() && Instance!.engine == engine)
+        if (engine.State.Find<SoundBase>() is { IsDestroyed: false } bank)
         {
-            return Instance;
+            return bank;
         }
 
         return engine.CreateObject(SceneNames.SoundBase).AddComponent<SoundBase>();
@@ -63,7 +63,7 @@ public sealed class SoundBase : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this && Instance!.engine == engine)
+        if (Instance.Alive() && Instance != this)
         {
             engine.Destroy(gameObject);
             return;

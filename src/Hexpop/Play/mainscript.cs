@@ -375,7 +375,7 @@ public sealed partial class mainscript : Behaviour
             store.SetInt(InitScript.OpenLevelKey, ChooseOpenLevel(gdHandler.levelCleared, Random));
         }
 
-        if (Instance.Alive() && Instance!.engine == engine && Instance != this)
+        if (Instance.Alive() && Instance != this)
         {
             engine.Destroy(this);
             return;

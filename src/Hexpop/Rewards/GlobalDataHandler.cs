@@ -37,14 +37,14 @@ public sealed class GlobalDataHandler : Behaviour
     /// <summary>The rate-the-app popup, hidden until a milestone opens it.</summary>
     public GameObject? ratePage { get; set; }
 
-    /// <summary>The interstitial pacing counter, shared by the whole process; 0 at launch.</summary>
+    /// <summary>The interstitial pacing counter, shared by every scene of the engine; 0 at launch.</summary>
     public int interShow
     {
         get => engine.State.Get<ProcessValues>().InterShow;
         set => engine.State.Get<ProcessValues>().InterShow = value;
     }
 
-    /// <summary>The last fetched "PaypalVersion", shared by the whole process; 0 until a fetch completes.</summary>
+    /// <summary>The last fetched "PaypalVersion", shared by every scene of the engine; 0 until a fetch completes.</summary>
     public float fetchedV
     {
         get => engine.State.Get<ProcessValues>().FetchedV;

@@ -18,7 +18,7 @@ public static class AutoplayRunner
     /// <summary>The player's level in the store; the game controller opens it.</summary>
     private const string LevelClearedKey = "LevelCleared";
 
-    /// <summary>An empty scene loaded at the end, so the play scene's components unsubscribe from the process-wide events.</summary>
+    /// <summary>An empty scene loaded at the end, so the play scene's components unsubscribe and write the store as they go.</summary>
     private const string ClosingScene = "autoplay-closed";
 
     /// <summary>
