@@ -180,7 +180,6 @@ internal sealed class ShotBoard : IDisposable
             maxSeconds,
             "the shot resolves");
 
-    /// <summary>Closes the scene and drops the handlers tests added to the process-wide ball events.</summary>
     public void Dispose()
     {
         Scene.Dispose();
