@@ -257,6 +257,18 @@ public sealed class GameEngine
     public void MakeCurrent() => current = this;
 
     /// <summary>
+    /// Stops being the current engine of this thread, if it is: a finished run's state is then out of
+    /// reach, and a static name read before the next engine is made fails instead of reading it.
+    /// </summary>
+    public void LeaveCurrent()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    /// <summary>
     /// One frame: input, fixed steps (FixedUpdate, physics, contacts, fixed-step routines), Update,
     /// tweens, routines, LateUpdate, the host's drawing, end-of-frame routines, then deferred
     /// destroys and scene loads.

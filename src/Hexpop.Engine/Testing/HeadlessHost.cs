@@ -125,6 +125,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Engine.LeaveCurrent();
         Store?.Dispose();
         if (storeFolder is not null && Directory.Exists(storeFolder))
         {

@@ -61,6 +61,18 @@ public sealed class EngineStateTests
     }
 
     [Fact]
+    public void An_engine_that_leaves_takes_the_current_place_with_it_only_when_it_holds_it()
+    {
+        var first = new GameEngine();
+        var second = new GameEngine();
+
+        first.LeaveCurrent();
+        Assert.Same(second, GameEngine.Current);
+        second.LeaveCurrent();
+        Assert.Throws<InvalidOperationException>(() => GameEngine.Current);
+    }
+
+    [Fact]
     public void Each_thread_has_its_own_current_engine()
     {
         var here = new GameEngine();
