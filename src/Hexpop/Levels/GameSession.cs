@@ -45,7 +45,10 @@ public static class GameSession
         set => mainscript.Score = value;
     }
 
-    /// <summary>Colours present on the board, keyed 0, 1, 2, ... in discovery order.</summary>
+    /// <summary>
+    /// Colours present on the board, keyed 0, 1, 2, ... in discovery order: the controller's own
+    /// dictionary (<see cref="mainscript.colorsDict"/>), not the level palette of <see cref="LevelData.colorsDict"/>.
+    /// </summary>
     public static Dictionary<int, ItemColor> colorsDict
     {
         get => mainscript.colorsDict;
