@@ -1,5 +1,4 @@
 using Hexpop.Levels;
-using Hexpop.Screens;
 using Hexpop.Tests.Levels;
 using Hexpop.Tests.Simulation;
 using static Hexpop.Tests.Board.PlayScene;

@@ -4,7 +4,6 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Simulation;
 using Hexpop.Tests.Board;
-using InitScriptName;
 
 namespace Hexpop.Tests.Simulation;
 
