@@ -26,7 +26,8 @@ public sealed class EngineState
     }
 
     /// <summary>The value of type <typeparamref name="T"/>, made with its parameterless constructor the first time it is asked for.</summary>
-    public T Get<T>() where T : class, new() => Of(static _ => new T());
+    public T Get<T>() where T : class, new() =>
+        slots.TryGetValue(typeof(T), out var value) ? (T)value : Of(static _ => new T());
 
     /// <summary>The value in the slot of type <typeparamref name="T"/>, or null when there is none.</summary>
     public T? Find<T>() where T : class => slots.TryGetValue(typeof(T), out var value) ? (T)value : null;
