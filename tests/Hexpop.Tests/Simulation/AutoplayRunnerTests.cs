@@ -3,7 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Simulation;
-using Hexpop.Tests.Board;
+using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Simulation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Simulation;
-using Hexpop.Tests.Board;
+using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Simulation;
 

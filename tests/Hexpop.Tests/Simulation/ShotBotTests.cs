@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Simulation;
-using Hexpop.Tests.Board;
+using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Simulation;
 

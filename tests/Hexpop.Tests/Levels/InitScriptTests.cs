@@ -1,7 +1,7 @@
 using Hexpop.Levels;
 using InitScriptName;
 
-namespace Hexpop.Tests.State;
+namespace Hexpop.Tests.Levels;
 
 public sealed class InitScriptTests : IDisposable
 {

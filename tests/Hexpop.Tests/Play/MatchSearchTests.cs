@@ -1,6 +1,6 @@
 using Hexpop.Play;
 
-namespace Hexpop.Tests.Shot;
+namespace Hexpop.Tests.Play;
 
 public sealed class MatchSearchTests
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Play;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Shot;
+namespace Hexpop.Tests.Play;
 
 public class RoundBoardTests
 {
@@ -51,7 +51,7 @@ public class RoundBoardTests
     }
 
     /// <summary>A small round board around its centre ball, with <paramref name="lastRow"/> under it, settled before play.</summary>
-    private static Board.PlayScene OpenRound(string lastRow)
+    private static Levels.PlayScene OpenRound(string lastRow)
     {
         var scene = Open(Level(
             1,

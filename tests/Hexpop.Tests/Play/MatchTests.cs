@@ -4,9 +4,9 @@ using Hexpop.Levels;
 using Hexpop.Platform;
 using Hexpop.Play;
 using Hexpop.Scenes;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Shot;
+namespace Hexpop.Tests.Play;
 
 public sealed class MatchTests
 {

@@ -2,10 +2,9 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Shot;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.PowerupPlay;
+namespace Hexpop.Tests.Play;
 
 public sealed class LampTests
 {

@@ -5,9 +5,9 @@ using Hexpop.Play;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
 using InitScriptName;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 public sealed class BuildTests
 {

@@ -1,9 +1,9 @@
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Screens;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.State;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>Two games on one thread, ticked in turn: whatever the static names reach belongs to the game last ticked.</summary>
 public sealed class SideBySideTests

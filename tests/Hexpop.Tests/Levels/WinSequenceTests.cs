@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 
-namespace Hexpop.Tests.Launcher;
+namespace Hexpop.Tests.Levels;
 
 public class WinSequenceTests
 {

@@ -4,7 +4,7 @@ using Hexpop.Scenes;
 using Hexpop.Screens;
 using InitScriptName;
 
-namespace Hexpop.Tests.State;
+namespace Hexpop.Tests.Levels;
 
 public sealed class GameEventTests : IDisposable
 {

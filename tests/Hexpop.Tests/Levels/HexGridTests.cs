@@ -1,6 +1,6 @@
 using Hexpop.Levels;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>The lattice on its own: cell positions and the neighbour rule at the edges of a small grid.</summary>
 public sealed class HexGridTests

@@ -1,10 +1,9 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using Hexpop.Tests.Shot;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.PowerupPlay;
+namespace Hexpop.Tests.Play;
 
 public sealed class PowerupTests
 {

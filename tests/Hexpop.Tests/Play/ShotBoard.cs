@@ -3,9 +3,9 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Scenes;
-using Hexpop.Tests.Board;
+using Hexpop.Tests.Levels;
 
-namespace Hexpop.Tests.Shot;
+namespace Hexpop.Tests.Play;
 
 /// <summary>The play scene settled and in play, with helpers to fire a ball from the catapult and let the shot resolve.</summary>
 internal sealed class ShotBoard : IDisposable

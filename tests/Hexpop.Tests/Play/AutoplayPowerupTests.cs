@@ -1,9 +1,9 @@
 using Hexpop.Levels;
 using Hexpop.Tests.Levels;
 using Hexpop.Tests.Simulation;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.PowerupPlay;
+namespace Hexpop.Tests.Play;
 
 public sealed class AutoplayPowerupTests
 {

@@ -4,7 +4,7 @@ using Hexpop.Levels;
 using Hexpop.Scenes;
 using InitScriptName;
 
-namespace Hexpop.Tests.State;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>
 /// A small scene for the game state: a GameEvent, the session component and a "Canvas" with the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Levels;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>Cell geometry and the cell queries, on a 12-row level of plain balls.</summary>
 public sealed class GridTests : IDisposable

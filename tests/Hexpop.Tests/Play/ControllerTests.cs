@@ -4,11 +4,11 @@ using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
-using Hexpop.Tests.Board;
+using Hexpop.Tests.Levels;
 using InitScriptName;
-using static Hexpop.Tests.Launcher.LauncherScene;
+using static Hexpop.Tests.Levels.LauncherScene;
 
-namespace Hexpop.Tests.Launcher;
+namespace Hexpop.Tests.Play;
 
 public sealed class ControllerTests
 {

@@ -3,9 +3,9 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using static Hexpop.Tests.Launcher.LauncherScene;
+using static Hexpop.Tests.Levels.LauncherScene;
 
-namespace Hexpop.Tests.Launcher;
+namespace Hexpop.Tests.Levels;
 
 public sealed class SlotTests
 {

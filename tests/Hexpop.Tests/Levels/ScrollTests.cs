@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Scenes;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>The board scroll. Row r of a fresh board sits at y = 5.6 − 0.58 r; the top edge at 6.14.</summary>
 public sealed class ScrollTests

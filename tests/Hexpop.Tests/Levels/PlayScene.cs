@@ -6,7 +6,7 @@ using Hexpop.Play;
 using Hexpop.Scenes;
 using InitScriptName;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>
 /// The play scene on a headless engine with a temporary store, built from a level text served as

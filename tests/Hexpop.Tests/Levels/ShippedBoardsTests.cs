@@ -1,7 +1,6 @@
 using Hexpop.Levels;
-using Hexpop.Tests.Levels;
 
-namespace Hexpop.Tests.Board;
+namespace Hexpop.Tests.Levels;
 
 public sealed class ShippedBoardsTests
 {

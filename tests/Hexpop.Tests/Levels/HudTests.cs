@@ -3,10 +3,9 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
-using Hexpop.Tests.Board;
 using InitScriptName;
 
-namespace Hexpop.Tests.State;
+namespace Hexpop.Tests.Levels;
 
 public sealed class HudTests
 {

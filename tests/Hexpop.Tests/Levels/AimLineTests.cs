@@ -2,10 +2,9 @@ using System.Numerics;
 using Hexpop.Levels;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Board;
-using static Hexpop.Tests.Launcher.LauncherScene;
+using static Hexpop.Tests.Levels.LauncherScene;
 
-namespace Hexpop.Tests.Launcher;
+namespace Hexpop.Tests.Levels;
 
 public sealed class AimLineTests
 {

@@ -1,9 +1,9 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
-using static Hexpop.Tests.Board.PlayScene;
+using static Hexpop.Tests.Levels.PlayScene;
 
-namespace Hexpop.Tests.Shot;
+namespace Hexpop.Tests.Play;
 
 public sealed class TurnTests
 {

@@ -4,9 +4,8 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Scenes;
-using Hexpop.Tests.Board;
 
-namespace Hexpop.Tests.Launcher;
+namespace Hexpop.Tests.Levels;
 
 /// <summary>The play scene in play: the board has settled, the pre-play banner is passed and the catapult holds a ready ball.</summary>
 internal sealed class LauncherScene : IDisposable
