@@ -328,21 +328,17 @@ public sealed class creatorBall : Behaviour
     /// <summary>A round level counts its one target once only the rotation centre is left on the board.</summary>
     protected override void Update()
     {
-        if (!roundBoard || LevelData.targetManager is not { } manager || manager.CheckTargetComplete())
+        if (!roundBoard || LevelData.targetManager is not { } manager || manager.CheckTargetComplete() || !BoardEmptied)
         {
             return;
         }
 
-        foreach (var child in BallContainer.transform.Children)
-        {
-            if (child.gameObject.CompareTag(BallTag) && !child.gameObject.PendingDestroy)
-            {
-                return;
-            }
-        }
-
         LevelData.AddTargetCount(1);
     }
+
+    /// <summary>No ball is left on the board to play at (a round board's centre does not count).</summary>
+    public bool BoardEmptied =>
+        !BallContainer.transform.Children.Any(child => child.gameObject.CompareTag(BallTag) && !child.gameObject.PendingDestroy);
 
     protected override void OnDestroy()
     {

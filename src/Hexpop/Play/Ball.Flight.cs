@@ -478,6 +478,7 @@ public sealed partial class Ball
         var first = Controller?.Balls is { } balls ? balls.transform.Children.FirstOrDefault() : null;
         if (first is null)
         {
+            EndTurnAboveEmptyBoard();
             destroy(false);
         }
         else if (!findMesh && transform.position.Y > first.position.Y)
@@ -526,6 +527,22 @@ public sealed partial class Ball
     }
 
     /// <summary>A shot that ends without a cell still ends its turn: the board settles and play returns to the player.</summary>
+    /// <summary>A shot over an empty board has nothing to land on: it is gone and the turn goes on as after a miss.</summary>
+    private void EndTurnAboveEmptyBoard()
+    {
+        if (!launched)
+        {
+            return;
+        }
+
+        Flight.LeftField();
+        if (Controller is { } m && num == 0)
+        {
+            m.Turn.Lost();
+            m.StartDropRoutine();
+        }
+    }
+
     private void EndTurnWithoutLanding()
     {
         if (Controller is { } m && num == 0)

@@ -187,6 +187,9 @@ public sealed partial class mainscript : Behaviour
     private readonly HashSet<GameObject> pushed = [];
     private Routine? clearing;
 
+    /// <summary>The check, a frame later (once every board part has counted its target), whether an emptied board is lost.</summary>
+    private Routine? losing;
+
     /// <summary>Consecutive matching shots; a new value plays the combo step it reached (a sixth and later add one more).</summary>
     public int ComboCount
     {
@@ -439,10 +442,14 @@ public sealed partial class mainscript : Behaviour
             GoBack();
         }
 
-        var cleared = LevelData.CheckTargetComplete() && GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
+        var cleared = LevelWon && GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
         if (cleared)
         {
             clearing ??= Invoke(onLevelCleared, LevelClearedDelay);
+        }
+        else if (NothingLeftToPlay)
+        {
+            losing ??= Invoke(LoseEmptiedBoard, 0f);
         }
         else
         {
@@ -462,6 +469,28 @@ public sealed partial class mainscript : Behaviour
         else
         {
             engine.System.Quit();
+        }
+    }
+
+    /// <summary>
+    /// The level is won with its target complete and a star, or with its target complete and no
+    /// ball left on the board to play at: an emptied board is cleared with the stars it earned.
+    /// </summary>
+    public bool LevelWon =>
+        LevelData.CheckTargetComplete() || (NothingLeftToPlay && LevelData.targetManager?.CheckTargetComplete() == true);
+
+    /// <summary>A settled turn with an empty board: no shot can change the level any more.</summary>
+    private bool NothingLeftToPlay =>
+        GameEvent.GameStatus == GameState.Playing && !block && !newBall.Alive() && creatorBall.Instance is { BoardEmptied: true, levelMoving: false };
+
+    /// <summary>An emptied board whose target is not complete can never be won: the level is lost as when the moves run out.</summary>
+    private void LoseEmptiedBoard()
+    {
+        losing = null;
+        if (NothingLeftToPlay && !LevelWon && !levelEnd)
+        {
+            LevelData.LimitAmount = 0;
+            GameEvent.GameStatus = GameState.OutOfMoves;
         }
     }
 

@@ -182,7 +182,7 @@ internal sealed class AutoplayGame
             Step();
         }
 
-        if (LevelData.CheckTargetComplete())
+        if (controller.LevelWon)
         {
             while (!LevelOver)
             {

@@ -12,6 +12,7 @@ public sealed class AutoplayRunnerTests
     private const string LevelClearedKey = "LevelCleared";
     private const int Blue = 1;
     private const int BluePet = 7;
+    private const string NoStars = "LIMIT 0/30\nCOLOR LIMIT 3\nSTARS 90000/95000/99000\nPOWERUPS 0/0/0\n";
 
     [Theory]
     [InlineData(1)]
@@ -103,6 +104,58 @@ public sealed class AutoplayRunnerTests
         Assert.Empty(run.Shots);
         Assert.Equal(0, Assert.Single(run.Summaries).GetProperty("shots").GetInt32());
         Assert.Equal(repeat, run.Errors.Contains("ended before its first shot", StringComparison.Ordinal));
+    }
+
+    /// <summary>Stars far out of reach: the board empties with the target met and no star earned.</summary>
+    public static TheoryData<string, string> EmptiedBoards => new()
+    {
+        { "three pets under a blue row", "MODE 2\nSIZE 11/2\n" + NoStars + "0 0 0 0 1 1 1 0 0 0 0\n0 0 0 0 7 7 7 0 0 0 0" },
+        {
+            "a round board with no centre ball",
+            "MODE 1\nSIZE 11/5\n" + NoStars + "0 0 0 1 2 3 1 0 0 0 0\n0 0 0 2 3 1 2 3 0 0 0\n0 0 1 2 3 1 2 3 1 0 0\n0 0 0 2 3 1 2 3 0 0 0\n0 0 0 1 2 3 1 0 0 0 0"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptiedBoards))]
+    public void An_emptied_board_with_its_target_met_clears_the_level_with_the_stars_it_earned(string _, string text)
+    {
+        var options = AutoplayRun.Options(30, level: 5) with
+        {
+            Prepare = e => e.Resources.SetText(LevelData.ResourcePrefix + 5, text),
+            ShotTimeoutSeconds = 20f,
+        };
+
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(run.Summary.GetProperty("cleared").GetBoolean(), "the level is cleared");
+        Assert.Equal(0, run.Summary.GetProperty("stars").GetInt32());
+        Assert.Equal(0, run.Shots[^1].GetProperty("balls").GetInt32());
+        Assert.True(run.Shots[^1].GetProperty("cleared").GetBoolean());
+    }
+
+    /// <summary>A target that asks for more pets than the board holds cannot be met once the board is empty.</summary>
+    [Fact]
+    public void An_emptied_board_whose_target_cannot_be_met_loses_the_level_instead_of_waiting_for_ever()
+    {
+        var text = (string)EmptiedBoards.First()[1];
+        var options = AutoplayRun.Options(30, level: 5) with
+        {
+            Prepare = e =>
+            {
+                e.Resources.SetText(LevelData.ResourcePrefix + 5, text);
+                GameEvent.OnStatus += AskForAFourthPet;
+            },
+            ShotTimeoutSeconds = 20f,
+        };
+
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.False(run.Summary.GetProperty("cleared").GetBoolean());
+        Assert.InRange(run.Shots.Count, 1, 3);
+        Assert.Equal((0, 3, 4), (run.Shots[^1].GetProperty("balls").GetInt32(), run.Shots[^1].GetProperty("targetCount").GetInt32(), run.Shots[^1].GetProperty("targetTotal").GetInt32()));
     }
 
     [Fact]
@@ -248,6 +301,14 @@ public sealed class AutoplayRunnerTests
         if (state == GameState.BlockedGame)
         {
             engine.Time.timeScale = 0f;
+        }
+    }
+
+    private static void AskForAFourthPet(GameState state)
+    {
+        if (state == GameState.Playing)
+        {
+            LevelData.targetManager?.SetTotalTargetCount(4);
         }
     }
 
