@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hexpop.Engine;
 using Hexpop.Launch;
+using Hexpop.Replay;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -8,7 +9,8 @@ namespace Hexpop.Desktop;
 /// <summary>
 /// The window host: opens the store and the window, runs the engine one frame per window frame
 /// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
-/// quits cleanly. It is the one place that reads the wall clock.
+/// quits cleanly. It is the one place that reads the wall clock. A recorded or replayed play runs
+/// through a <see cref="TapeSession"/> instead of the player's store and the window's frame time.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputBridge input = new();
     private readonly SoundPlayer sound;
     private readonly Painter painter;
+    private readonly TapeSession? tape;
     private Letterbox box;
 
     /// <summary>The window is taken to start with the focus; the game hears of changes.</summary>
@@ -26,10 +29,11 @@ internal sealed class DesktopHost : IDisposable
     private bool paused;
     private int frameCap = -1;
 
-    private DesktopHost(GameEngine engine, LaunchOptions options)
+    private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape)
     {
         this.engine = engine;
         this.options = options;
+        this.tape = tape;
         painter = new Painter(engine.Log, HexpopGame.PaintSprites(), UseLayerCache);
         sound = new SoundPlayer(engine.Log);
     }
@@ -41,17 +45,42 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(LaunchOptions options, GameOptions game)
     {
+        var replay = options.ReplayPath is { } replayPath ? ReplayRunner.Load(replayPath, Console.Error) : null;
+        if (options.ReplayPath is not null && replay is null)
+        {
+            return ReplayRunner.BadFileExitCode;
+        }
+
         using var log = HostLog.Open(HostLog.PathFor(options.StorePath, DataPaths.LogPath(HexpopGame.Files), HexpopGame.Files.LogFile));
-        var seed = options.Seed ?? SeedFromClock();
+        var seed = replay?.Seed ?? options.Seed ?? SeedFromClock();
         var engine = new GameEngine(new EngineOptions { Seed = seed, ThrowOnFault = false });
         engine.Log.AddSink(log.Write);
         engine.System.SetClock(() => DateTime.Now);
         HexpopGame.Configure(engine, game);
-        if (options.Seed is null)
+        if (options.Seed is null && replay is null)
         {
             engine.Log.Info($"random seed {seed} (from the clock; --seed {seed} repeats it)");
         }
 
+        TapeSession? tape;
+        try
+        {
+            tape = TapeSession.Start(engine, options, replay);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"{options.RecordPath}: cannot be written: {e.Message}");
+            return 1;
+        }
+
+        using (tape)
+        {
+            return tape is null ? PlayOnPlayersStore(engine, options) : PlayInWindow(engine, options, tape);
+        }
+    }
+
+    private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options)
+    {
         KeyValueStore store;
         try
         {
@@ -66,14 +95,19 @@ internal sealed class DesktopHost : IDisposable
         using (store)
         {
             engine.Store = store;
-            if (!OpenWindow(engine.Log))
-            {
-                return 1;
-            }
-
-            using var host = new DesktopHost(engine, options);
-            return host.Play();
+            return PlayInWindow(engine, options, null);
         }
+    }
+
+    private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape)
+    {
+        if (!OpenWindow(engine.Log))
+        {
+            return 1;
+        }
+
+        using var host = new DesktopHost(engine, options, tape);
+        return host.Play();
     }
 
     public void Dispose()
@@ -111,7 +145,15 @@ internal sealed class DesktopHost : IDisposable
     private int Play()
     {
         FitPicture();
-        engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        if (tape is null)
+        {
+            engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        }
+        else
+        {
+            tape.OpenFirstLevel();
+        }
+
         if (options.BenchFill is { } count)
         {
             BenchFill.Fill(engine, count);
@@ -157,10 +199,20 @@ internal sealed class DesktopHost : IDisposable
             return true;
         }
 
-        input.Feed(engine.Input, box);
+        if (tape is null)
+        {
+            input.Feed(engine.Input, box);
+        }
+        else
+        {
+            tape.FeedInput(() => input.Feed(engine.Input, box));
+        }
+
         var saved = true;
         var picture = screenshotPath ?? (Raylib.IsKeyPressed(KeyboardKey.F12) ? NextScreenshotPath() : null);
-        engine.Tick(FrameSeconds(), () => saved = painter.Paint(engine, box, picture) || screenshotPath is null);
+        var seconds = tape?.FrameSeconds(FrameSeconds()) ?? FrameSeconds();
+        engine.Tick(seconds, () => saved = painter.Paint(engine, box, picture) || screenshotPath is null);
+        tape?.AfterFrame();
         sound.Update(engine.Audio);
         return saved;
     }
@@ -202,14 +254,22 @@ internal sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            engine.SetFocused(focused);
+            if (tape?.TellsWindowChanges != false)
+            {
+                tape?.Focused(focused);
+                engine.SetFocused(focused);
+            }
         }
 
         var minimised = (bool)Raylib.IsWindowMinimized();
         if (minimised != paused)
         {
             paused = minimised;
-            engine.SetPaused(paused);
+            if (tape?.TellsWindowChanges != false)
+            {
+                tape?.Paused(paused);
+                engine.SetPaused(paused);
+            }
         }
     }
 

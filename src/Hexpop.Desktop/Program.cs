@@ -1,5 +1,6 @@
 using Hexpop.Desktop;
 using Hexpop.Launch;
+using Hexpop.Replay;
 using Hexpop.Simulation;
 
 var parsed = LaunchOptionsParser.Parse(args);
@@ -24,9 +25,14 @@ if (options.LevelInfoPath is { } levelFile)
 
 var game = options.ToGameOptions();
 
+if (options is { Headless: true, ReplayPath: { } replay })
+{
+    return ReplayRunner.Run(replay, game, Path.Combine(AppContext.BaseDirectory, "data"), Console.Out, Console.Error);
+}
+
 if (options is { Headless: true, Autoplay: { } shots })
 {
-    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat, Soak = options.Soak, Game = game };
+    var autoplay = new AutoplayOptions { Shots = shots, Level = options.Level, Seed = options.Seed ?? 1, StorePath = options.StorePath, Repeat = options.Repeat, Soak = options.Soak, RecordPath = options.RecordPath, Game = game };
     return AutoplayRunner.Run(autoplay, Console.Out, Console.Error);
 }
 

@@ -54,6 +54,15 @@ public sealed class InputState
         rawDown = down;
     }
 
+    /// <summary>The raw pointer as the host last set it, before the frame turns it into a touch (what a recording keeps).</summary>
+    public Vector2 RawPointer => rawPointer;
+
+    /// <summary>The raw left button as the host last set it.</summary>
+    public bool RawPointerDown => rawDown;
+
+    /// <summary>The keys the host holds down right now.</summary>
+    public IReadOnlyCollection<KeyCode> RawKeys => rawKeys;
+
     /// <summary>Host side: a key's raw state.</summary>
     public void SetKey(KeyCode key, bool down)
     {

@@ -27,6 +27,9 @@ public sealed class HeadlessHost : IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Raised before every frame, once the frame's input is set (a recording reads it here).</summary>
+    public event Action? Ticking;
+
     public float FrameSeconds { get; set; }
 
     /// <summary>The store of this run when one was asked for; deleted with the host.</summary>
@@ -44,7 +47,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Engine.Tick(FrameSeconds);
+            Tick();
         }
     }
 
@@ -55,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         var guard = 0;
         while (Engine.Time.GameTimeExact + 1e-9 < until)
         {
-            Engine.Tick(FrameSeconds);
+            Tick();
             if (++guard > 1_000_000)
             {
                 throw new InvalidOperationException("game time does not advance (is the time scale 0?)");
@@ -74,7 +77,7 @@ public sealed class HeadlessHost : IDisposable
                 return;
             }
 
-            Engine.Tick(FrameSeconds);
+            Tick();
         }
 
         if (!condition())
@@ -131,6 +134,12 @@ public sealed class HeadlessHost : IDisposable
         {
             Directory.Delete(storeFolder, recursive: true);
         }
+    }
+
+    private void Tick()
+    {
+        Ticking?.Invoke();
+        Engine.Tick(FrameSeconds);
     }
 
     private void PointerAt(Vector3 world, bool down)

@@ -5,7 +5,7 @@ namespace Hexpop.Launch;
 /// <summary>
 /// One row of the command-line table: the option's name, the placeholder of its value (none for a
 /// flag), its help line, how a value is checked and applied, the run mode it selects (two modes
-/// cannot be combined) and the options it only goes with.
+/// cannot be combined), the options it only goes with and those it cannot go with.
 /// </summary>
 internal sealed record LaunchOption(
     string Name,
@@ -17,6 +17,9 @@ internal sealed record LaunchOption(
     public string? Mode { get; init; }
 
     public IReadOnlyList<string> GoesWith { get; init; } = [];
+
+    /// <summary>Options this one cannot be combined with.</summary>
+    public IReadOnlyList<string> Excludes { get; init; } = [];
 
     /// <summary>Shown under the option it goes with in the usage.</summary>
     public bool Indented { get; init; }

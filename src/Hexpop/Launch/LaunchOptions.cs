@@ -52,6 +52,12 @@ public sealed record LaunchOptions
     /// <summary>Restart the level whenever a play ends, until the <see cref="Autoplay"/> shots are fired in all.</summary>
     public bool Repeat { get; init; }
 
+    /// <summary>Write the play's seed, levels and input to this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back (headless or in the window).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>After each play, report the live objects, physics bodies and memory, so growth shows.</summary>
     public bool Soak { get; init; }
 

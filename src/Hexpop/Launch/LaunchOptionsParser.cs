@@ -16,11 +16,14 @@ public static class LaunchOptionsParser
     private const string LevelInfoMode = "--level-info";
     private const string HeadlessMode = "--headless";
     private const string AutoplayOption = "--autoplay";
+    private const string RecordOption = "--record";
+    private const string ReplayOption = "--replay";
+    private const string StoreOption = "--store";
 
     private static readonly LaunchOption[] Table =
     [
         LaunchOption.Flag("--help", "show the options and exit", o => o with { Help = true }),
-        LaunchOption.Path("--store", "the player store file (default: hexpop/player.db in the user's data folder)",
+        LaunchOption.Path(StoreOption, "the player store file (default: hexpop/player.db in the user's data folder)",
             (o, path) => o with { StorePath = path }),
         LaunchOption.Number("--seed", "seed the random source (default: taken from the clock and logged)",
             int.MinValue, int.MaxValue, (o, n) => o with { Seed = n }),
@@ -34,15 +37,19 @@ public static class LaunchOptionsParser
             0, 100_000, (o, n) => o with { BenchFill = n }) with { GoesWith = [ScreenshotMode, BenchMode], Indented = true },
         LaunchOption.Path(LevelInfoMode, "parse a level file as the game does, print it as one JSON object, exit",
             (o, path) => o with { LevelInfoPath = path }) with { Mode = LevelInfoMode },
-        LaunchOption.Flag(HeadlessMode, "no window (with --autoplay)", o => o with { Headless = true }) with { Mode = HeadlessMode },
+        LaunchOption.Flag(HeadlessMode, "no window (with --autoplay or --replay)", o => o with { Headless = true }) with { Mode = HeadlessMode },
         LaunchOption.Number(AutoplayOption, "a bot plays up to N shots; one JSON line per shot, then a summary line",
             1, 1_000_000, (o, n) => o with { Autoplay = n }) with { GoesWith = [HeadlessMode], Indented = true },
-        LaunchOption.Number("--level", "the level the bot plays (default: the player's level)",
-            1, mainscript.FirstReplayedLevel - 1, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption], Indented = true },
+        LaunchOption.Number("--level", "the level the bot plays, or a recording starts on (default: the player's level; level 1 with --record)",
+            1, mainscript.FirstReplayedLevel - 1, (o, n) => o with { Level = n }) with { GoesWith = [AutoplayOption, RecordOption], Indented = true },
         LaunchOption.Flag("--repeat", "restart the level whenever a play ends, until N shots are fired in all",
             o => o with { Repeat = true }) with { GoesWith = [AutoplayOption], Indented = true },
         LaunchOption.Flag("--soak", "after each play, one JSON line of live objects, physics bodies and memory",
             o => o with { Soak = true }) with { GoesWith = [AutoplayOption], Indented = true },
+        LaunchOption.Path(RecordOption, "write the seed, the levels and every pointer event of the play to a replay file (the window, or with --autoplay); plays on a fresh store",
+            (o, path) => o with { RecordPath = path }) with { Excludes = [StoreOption, ScreenshotMode, BenchMode, LevelInfoMode] },
+        LaunchOption.Path(ReplayOption, "play a replay file back in the window, or with --headless print its shot lines as autoplay does",
+            (o, path) => o with { ReplayPath = path }) with { Excludes = [StoreOption, "--seed", AutoplayOption, RecordOption, ScreenshotMode, BenchMode, LevelInfoMode] },
         LaunchOption.Text("--remote", "KEY=VALUE,...", "remote-configuration values for this run",
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
@@ -118,9 +125,17 @@ public static class LaunchOptionsParser
             return $"{modes[0]} and {modes[1]} cannot be used together";
         }
 
-        if (seen.Exists(o => o.Name == HeadlessMode) && !seen.Exists(o => o.Name == AutoplayOption))
+        if (seen.Exists(o => o.Name == HeadlessMode) && !seen.Exists(o => o.Name is AutoplayOption or ReplayOption))
         {
-            return $"{HeadlessMode} needs {AutoplayOption} N";
+            return $"{HeadlessMode} needs {AutoplayOption} N or {ReplayOption} PATH";
+        }
+
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (seen.Skip(i + 1).FirstOrDefault(later => Exclusive(seen[i], later)) is { } other)
+            {
+                return $"{seen[i].Name} and {other.Name} cannot be used together";
+            }
         }
 
         foreach (var option in seen.Where(o => o.GoesWith.Count > 0))
@@ -133,6 +148,8 @@ public static class LaunchOptionsParser
 
         return null;
     }
+
+    private static bool Exclusive(LaunchOption a, LaunchOption b) => a.Excludes.Contains(b.Name) || b.Excludes.Contains(a.Name);
 
     private static string? RemoteProblem(string text)
     {

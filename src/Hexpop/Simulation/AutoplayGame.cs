@@ -21,12 +21,6 @@ internal sealed class AutoplayGame
     private const int TriedAims = 8;
     private const float ArrivedDistance = 0.01f;
 
-    private static readonly GameState[] EndStates =
-    [
-        GameState.OutOfMoves, GameState.GameOver, GameState.PreFailed, GameState.Map,
-        GameState.WinProccess, GameState.WinBanner, GameState.WinMenu,
-    ];
-
     private readonly HeadlessHost host;
     private readonly AutoplayOptions options;
     private readonly Action<ShotReport> report;
@@ -82,7 +76,7 @@ internal sealed class AutoplayGame
 
     private bool TimeUp => frames >= limit;
 
-    private bool LevelOver => controller.levelEnd || mainscript.Instance != controller || EndStates.Contains(State);
+    private bool LevelOver => ShotWatcher.LevelOver(controller);
 
     private Ball? Catapult => controller.lauchingBall is { } ball && ball.Alive() ? ball : null;
 
@@ -281,7 +275,7 @@ internal sealed class AutoplayGame
         && Catapult is { newBall: true, setTarget: false, launched: false } ball && controller.boxCatapult is { } slot
         && Vector3.Distance(ball.transform.position, slot.transform.position) < ArrivedDistance;
 
-    private bool Resolved() => LevelOver || (State == GameState.Playing && controller.Turn.IsBackWithPlayer);
+    private bool Resolved() => ShotWatcher.Resolved(controller);
 
     /// <summary>What the controller still holds: the shot of the drop routine, the settle lock.</summary>
     private string Pending()
@@ -309,22 +303,9 @@ internal sealed class AutoplayGame
 
     private ShotReport Report(string state, int shot)
     {
-        var board = new BoardView(Builder().squares);
-        Score = mainscript.Score;
-        Stars = controller.stars;
-        return new ShotReport(
-            firedBefore + shot,
-            state,
-            (int)LevelData.LimitAmount,
-            Score,
-            board.BallCount,
-            tally?.Destroyed() ?? 0,
-            tally?.Fallen ?? 0,
-            tally?.Rescued ?? 0,
-            LevelData.GetTargetCount(),
-            LevelData.GetTotalTargetCount(),
-            Stars,
-            Cleared);
+        var line = ShotWatcher.Describe(controller, tally, state, firedBefore + shot, Cleared);
+        (Score, Stars) = (line.Score, line.Stars);
+        return line;
     }
 
     /// <summary>A charged lamp the level offers, while the catapult holds a plain ball it can be spent on.</summary>

@@ -21,6 +21,9 @@ public sealed record AutoplayOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Write the run's input to this replay file; the run then plays on a fresh store (level 1 unless one is given).</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>
     /// The store to play on, changed by the run. Null plays on a temporary copy of the player's
     /// store (or a fresh store when the player has none) that is deleted afterwards.

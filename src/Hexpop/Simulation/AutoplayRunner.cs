@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Hexpop.Engine;
 using Hexpop.Engine.Testing;
-using InitScriptName;
+using Hexpop.Replay;
 
 namespace Hexpop.Simulation;
 
@@ -14,9 +14,6 @@ namespace Hexpop.Simulation;
 public static class AutoplayRunner
 {
     public const float FrameSeconds = 1f / 60f;
-
-    /// <summary>The player's level in the store; the game controller opens it.</summary>
-    private const string LevelClearedKey = "LevelCleared";
 
     /// <summary>An empty scene loaded at the end, so the play scene's components unsubscribe and write the store as they go.</summary>
     private const string ClosingScene = "autoplay-closed";
@@ -32,7 +29,7 @@ public static class AutoplayRunner
         {
             return Play(options, stdout, stderr);
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"autoplay: {error.Message}");
             return 1;
@@ -55,13 +52,26 @@ public static class AutoplayRunner
         HexpopGame.Configure(host.Engine, options.Game);
         options.Prepare?.Invoke(host.Engine);
         host.Engine.Scenes.Register(ClosingScene, _ => { });
+        using var recorder = options.RecordPath is { } tape
+            ? TapeRecorder.Create(tape, options.Seed, host.FrameSeconds, host.Engine.Screen.width, host.Engine.Screen.height)
+            : null;
+        if (recorder is not null)
+        {
+            host.Ticking += () => recorder.BeforeFrame(host.Engine);
+        }
+
         try
         {
-            var level = options.Level;
+            var level = recorder is null ? options.Level : options.Level ?? 1;
             var fired = 0;
             var plays = 0;
             do
             {
+                if (level is { } opened)
+                {
+                    recorder?.Opened(opened);
+                }
+
                 var game = PlayOnce(host, store.Store, options, level, fired, stdout);
                 plays++;
                 if (options.Soak)
@@ -102,27 +112,11 @@ public static class AutoplayRunner
         stdout.Flush();
     }
 
-    /// <summary>The level is chosen through the player's level counter; a play of an earlier level must not leave it lowered.</summary>
-    private static void KeepProgress(KeyValueStore store, int reached)
-    {
-        if (store.GetInt(LevelClearedKey) < reached)
-        {
-            store.SetInt(LevelClearedKey, reached);
-        }
-    }
-
     /// <summary>Opens the level (the player's when null) in a fresh play scene, plays it and writes its summary.</summary>
     private static AutoplayGame PlayOnce(HeadlessHost host, KeyValueStore store, AutoplayOptions options, int? level, int firedBefore, TextWriter stdout)
     {
         var wall = Stopwatch.StartNew();
-        var reached = store.GetInt(LevelClearedKey);
-        if (level is { } chosen)
-        {
-            store.SetInt(LevelClearedKey, chosen);
-            store.SetInt(InitScript.OpenLevelKey, chosen);
-        }
-
-        host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+        var reached = PlayerLevel.Open(host.Engine, store, level);
         var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)), firedBefore);
         try
         {
@@ -130,7 +124,7 @@ public static class AutoplayRunner
         }
         finally
         {
-            KeepProgress(store, reached);
+            PlayerLevel.KeepProgress(store, reached);
         }
 
         stdout.WriteLine(AutoplayJson.SummaryLine(new AutoplaySummary(

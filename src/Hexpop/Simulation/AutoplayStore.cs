@@ -5,9 +5,10 @@ namespace Hexpop.Simulation;
 /// <summary>
 /// The store an autoplay run plays on: the given file, or a temporary copy of the player's store
 /// (a fresh one when there is none) whose folder is deleted with it. The player's own file is
-/// only read, so a run without a store path leaves the player's progress as it was.
+/// only read, so a run without a store path leaves the player's progress as it was. A recorded run
+/// plays on a fresh store, as its replay will.
 /// </summary>
-internal sealed class AutoplayStore : IDisposable
+public sealed class AutoplayStore : IDisposable
 {
     private static readonly string[] Companions = ["-wal", "-shm"];
     private readonly string? temporaryFolder;
@@ -27,20 +28,11 @@ internal sealed class AutoplayStore : IDisposable
             return new AutoplayStore(KeyValueStore.Open(path, log), null);
         }
 
-        var folder = Path.Combine(Path.GetTempPath(), "hexpop-autoplay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var copy = Path.Combine(folder, "player.db");
-        if (File.Exists(options.PlayerStorePath))
-        {
-            File.Copy(options.PlayerStorePath, copy);
-            foreach (var suffix in Companions.Where(s => File.Exists(options.PlayerStorePath + s)))
-            {
-                File.Copy(options.PlayerStorePath + suffix, copy + suffix);
-            }
-        }
-
-        return new AutoplayStore(KeyValueStore.Open(copy, log), folder);
+        return Temporary(options.RecordPath is null ? options.PlayerStorePath : null, log);
     }
+
+    /// <summary>A fresh store of its own, as a new player's: a recorded or replayed play starts from nothing the player has.</summary>
+    public static AutoplayStore Fresh(Action<string> log) => Temporary(null, log);
 
     public void Dispose()
     {
@@ -49,5 +41,23 @@ internal sealed class AutoplayStore : IDisposable
         {
             Directory.Delete(temporaryFolder, recursive: true);
         }
+    }
+
+    /// <summary>A store in a temporary folder, a copy of the player's when one is given and exists.</summary>
+    private static AutoplayStore Temporary(string? playerStorePath, Action<string> log)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hexpop-autoplay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var copy = Path.Combine(folder, "player.db");
+        if (playerStorePath is not null && File.Exists(playerStorePath))
+        {
+            File.Copy(playerStorePath, copy);
+            foreach (var suffix in Companions.Where(s => File.Exists(playerStorePath + s)))
+            {
+                File.Copy(playerStorePath + suffix, copy + suffix);
+            }
+        }
+
+        return new AutoplayStore(KeyValueStore.Open(copy, log), folder);
     }
 }

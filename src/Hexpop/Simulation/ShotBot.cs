@@ -10,7 +10,7 @@ namespace Hexpop.Simulation;
 /// Chooses where to put the finger. For every ball a shot can land next to it looks at a straight
 /// shot and a bounce off either wall, keeps the ones the ball can be seen along, and ranks them by
 /// what the landing is expected to do; a shot a black hole would swallow ranks below everything
-/// else. Equal ranks are broken with the engine's random source. When nothing is left to rank,
+/// else. Equal ranks are broken with dice of its own. When nothing is left to rank,
 /// <see cref="Fallbacks"/> still gives places to fire at.
 /// </summary>
 internal sealed class ShotBot
@@ -35,7 +35,18 @@ internal sealed class ShotBot
 
     private readonly GameEngine engine;
 
-    public ShotBot(GameEngine engine) => this.engine = engine;
+    /// <summary>
+    /// The bot's own dice, seeded like the game's: a player's choices must not draw from the game's
+    /// random source, or the game after a shot would depend on how the shot was chosen and a replay
+    /// of the same pointer events would play another game.
+    /// </summary>
+    private readonly RandomSource tieBreaks;
+
+    public ShotBot(GameEngine engine)
+    {
+        this.engine = engine;
+        tieBreaks = new RandomSource(engine.Random.Seed);
+    }
 
     /// <summary>The finger positions worth trying, best first.</summary>
     public List<AimCandidate> Candidates(BoardView board, ItemColor colour, Vector2 origin)
@@ -101,7 +112,7 @@ internal sealed class ShotBot
         if (board.Landing(expected, origin) is not null)
         {
             var worth = Worth(board, expected, colour, origin);
-            candidates.Add(new AimCandidate(new Vector3(finger, 0f), worth + engine.Random.Range(0f, TieBreak)));
+            candidates.Add(new AimCandidate(new Vector3(finger, 0f), worth + tieBreaks.Range(0f, TieBreak)));
         }
     }
 

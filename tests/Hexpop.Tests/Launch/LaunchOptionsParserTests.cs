@@ -24,6 +24,10 @@ public class LaunchOptionsParserTests
         { "--headless --autoplay 40 --level 3 --seed 1", new LaunchOptions { Headless = true, Autoplay = 40, Level = 3, Seed = 1 } },
         { "--headless --repeat --autoplay 1000 --level 17", new LaunchOptions { Headless = true, Autoplay = 1000, Level = 17, Repeat = true } },
         { "--headless --autoplay 500 --repeat --soak", new LaunchOptions { Headless = true, Autoplay = 500, Repeat = true, Soak = true } },
+        { "--headless --autoplay 40 --repeat --level 3 --seed 2 --record a.tape", new LaunchOptions { Headless = true, Autoplay = 40, Repeat = true, Level = 3, Seed = 2, RecordPath = "a.tape" } },
+        { "--record a.tape --level 12 --seed 5 --dev", new LaunchOptions { RecordPath = "a.tape", Level = 12, Seed = 5, DevelopmentKeys = true } },
+        { "--headless --replay a.tape", new LaunchOptions { Headless = true, ReplayPath = "a.tape" } },
+        { "--replay a.tape", new LaunchOptions { ReplayPath = "a.tape" } },
     };
 
     [Theory]
@@ -61,14 +65,21 @@ public class LaunchOptionsParserTests
     [InlineData("--level-info a.txt --screenshot a.png", "hexpop: --level-info and --screenshot cannot be used together")]
     [InlineData("--remote PaypalVersion", "hexpop: --remote expects KEY=VALUE,... (\"PaypalVersion\" is not KEY=VALUE)")]
     [InlineData("--dev=1", "hexpop: --dev takes no value")]
-    [InlineData("--headless", "hexpop: --headless needs --autoplay N")]
+    [InlineData("--headless", "hexpop: --headless needs --autoplay N or --replay PATH")]
     [InlineData("--autoplay 5", "hexpop: --autoplay only goes with --headless")]
     [InlineData("--headless --autoplay 5 --screenshot a.png", "hexpop: --headless and --screenshot cannot be used together")]
     [InlineData("--headless --autoplay 0", "hexpop: --autoplay expects a whole number from 1 to 1000000, got \"0\"")]
     [InlineData("--headless --autoplay 5 --level 101", "hexpop: --level expects a whole number from 1 to 100, got \"101\"")]
     [InlineData("--headless --autoplay 5 --level 0", "hexpop: --level expects a whole number from 1 to 100, got \"0\"")]
     [InlineData("--repeat", "hexpop: --repeat only goes with --autoplay")]
-    [InlineData("--headless --repeat", "hexpop: --headless needs --autoplay N")]
+    [InlineData("--headless --repeat", "hexpop: --headless needs --autoplay N or --replay PATH")]
+    [InlineData("--record a.tape --store p.db", "hexpop: --record and --store cannot be used together")]
+    [InlineData("--record a.tape --replay b.tape", "hexpop: --record and --replay cannot be used together")]
+    [InlineData("--headless --replay a.tape --autoplay 5", "hexpop: --replay and --autoplay cannot be used together")]
+    [InlineData("--replay a.tape --seed 3", "hexpop: --replay and --seed cannot be used together")]
+    [InlineData("--replay a.tape --level 3", "hexpop: --level only goes with --autoplay or --record")]
+    [InlineData("--replay a.tape --screenshot a.png", "hexpop: --replay and --screenshot cannot be used together")]
+    [InlineData("--record", "hexpop: --record needs a value: --record PATH")]
     [InlineData("--headless --autoplay 5 --repeat=2", "hexpop: --repeat takes no value")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
@@ -105,7 +116,7 @@ public class LaunchOptionsParserTests
         var usage = LaunchOptionsParser.Usage;
 
         Assert.StartsWith("usage: hexpop [options]\n", usage);
-        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N ", "--repeat " })
+        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N ", "--repeat ", "--record PATH ", "--replay PATH " })
         {
             Assert.Contains(shown, usage);
         }

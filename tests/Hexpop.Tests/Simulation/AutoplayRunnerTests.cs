@@ -2,12 +2,13 @@ using System.Text.Json;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Replay;
 using Hexpop.Simulation;
 using Hexpop.Tests.Levels;
 
 namespace Hexpop.Tests.Simulation;
 
-public sealed class AutoplayRunnerTests
+public sealed partial class AutoplayRunnerTests
 {
     private const string LevelClearedKey = "LevelCleared";
     private const int Blue = 1;
@@ -170,6 +171,37 @@ public sealed class AutoplayRunnerTests
         Assert.Equal(Lines(first), Lines(second));
     }
 
+    /// <summary>
+    /// The bot plays two plays of a level through the pointer, recorded; the replay of the file,
+    /// with no bot, lands the same shots: every shot line and summary is the run's (but the wall time).
+    /// </summary>
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(3, 2)]
+    public void A_recorded_autoplay_run_replays_to_the_same_shot_lines(int level, int seed)
+    {
+        var tape = Path.Combine(Path.GetTempPath(), "hexpop-replay-test-" + Guid.NewGuid().ToString("N") + ".tape");
+        try
+        {
+            var recorded = new StringWriter();
+            var options = AutoplayRun.Options(14, level) with { Seed = seed, Repeat = true, RecordPath = tape };
+            Assert.Equal(0, AutoplayRunner.Run(options, recorded, new StringWriter()));
+
+            var replayed = new StringWriter();
+            var errors = new StringWriter();
+            var code = ReplayRunner.Run(tape, GameOptions.Default, options.DataFolder, replayed, errors);
+
+            Assert.Equal(0, code);
+            var lines = WithoutWallTime(recorded);
+            Assert.Equal(14, lines.Count(l => l.StartsWith("{\"shot\"", StringComparison.Ordinal)));
+            Assert.Equal(lines, WithoutWallTime(replayed));
+        }
+        finally
+        {
+            File.Delete(tape);
+        }
+    }
+
     public static TheoryData<string, Action<GameEngine>, string, bool> Hangs => new()
     {
         { "a level that cannot be loaded", e => e.Resources.SetText(LevelData.ResourcePrefix + "1", "MODE 2\nSIZE eleven"), "hung waiting for a ball to fire in WaitForPopup", false },
@@ -295,6 +327,12 @@ public sealed class AutoplayRunnerTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static string[] WithoutWallTime(StringWriter output) =>
+        [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => WallTime().Replace(l, "\"wallSeconds\":_"))];
+
+    [System.Text.RegularExpressions.GeneratedRegex("\"wallSeconds\":[0-9.E-]+")]
+    private static partial System.Text.RegularExpressions.Regex WallTime();
 
     private static void Freeze(GameEngine engine, GameState state)
     {
