@@ -30,6 +30,13 @@ public sealed partial class Ball
     private const float SnapGiveUp = 3f;
     private const float CollidersOffDelay = 0.5f;
 
+    /// <summary>
+    /// A ball nearer the landing point than half a cell sits on it rather than beside it: it has no
+    /// way out to be pushed along, and 1/d would throw it arbitrarily far (100,000 units at d = 1e-6).
+    /// The push of the nearest ball that is pushed stays under a third of a unit.
+    /// </summary>
+    private const float NoPushWithin = HexGrid.CellWidth / 2f;
+
     /// <summary>Ready to fire: set by the launcher when the ball settles in the catapult, cleared when it lands.</summary>
     public bool newBall { get; private set; }
 
@@ -806,7 +813,7 @@ public sealed partial class Ball
         var at = transform.position;
         var away = new Vector2(at.X - landing.X, at.Y - landing.Y);
         var d = away.Length();
-        if (d <= 0f)
+        if (d < NoPushWithin)
         {
             animStarted = false;
             yield break;

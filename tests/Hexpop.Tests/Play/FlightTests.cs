@@ -158,6 +158,37 @@ public sealed class FlightTests
         Assert.All(board.Scene.Balls, b => Assert.Equal(b.square!.transform.position, b.transform.position));
     }
 
+    /// <summary>
+    /// A ball as far from the landing point as a neighbour is pushed about 0.16 out and back; a ball
+    /// on the landing point itself has no way out and stays (the push grows as 1/d and once threw
+    /// such a ball some 100,000 units for a frame).
+    /// </summary>
+    [Theory]
+    [InlineData(HexGrid.CellWidth, 0.14f, 0.18f)]
+    [InlineData(0.000001f, 0f, 0f)]
+    [InlineData(0.1f, 0f, 0f)]
+    public void A_ball_is_pushed_out_from_the_landing_point_by_a_few_hundredths_and_one_on_it_not_at_all(float distance, float least, float most)
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue)));
+        board.Settle(5f);
+        var ball = board.At(0, 5)!;
+        var home = ball.transform.position;
+        var farthest = 0f;
+
+        ball.PlayHitAnimCorStart(home - new Vector3(distance, 0f, 0f), 0.15f, []);
+        board.Scene.Host.Until(
+            () =>
+            {
+                farthest = MathF.Max(farthest, Vector3.Distance(home, ball.transform.position));
+                return !ball.animStarted;
+            },
+            2f,
+            "the push ends");
+
+        Assert.InRange(farthest, least, most);
+        Assert.Equal(home, ball.transform.position);
+    }
+
     private static void AssertBeside(ShotBoard board, Ball shot, Ball target)
     {
         Assert.NotNull(shot.square);
