@@ -242,6 +242,10 @@ public sealed partial class Ball
     public void SwitchVelocity()
     {
         Flight.Retarget(new Vector3(-target.X, target.Y, 0f));
+        if (!touchTheBorder && targetBall.Alive())
+        {
+            LeaveTheLine();
+        }
         if (rb is null)
         {
             return;
@@ -260,6 +264,18 @@ public sealed partial class Ball
                 rb.velocity = HomingSpeed * Vector2.Normalize(toward);
             }
         }
+    }
+
+    /// <summary>
+    /// A bounce the aim line did not show: the shot went straight for a ball whose centre lies beyond
+    /// the wall (a turned round board holds such balls) and met the wall first. Its flight no longer
+    /// follows the line, so the ball the line showed no longer decides where it stops (the shot would
+    /// pass through the whole board looking for it): the first ball it touches does.
+    /// </summary>
+    private void LeaveTheLine()
+    {
+        Flight.LeftTheLine();
+        Controller?.Aim.ForgetBall(num);
     }
 
     /// <summary>Throws a launcher ball up and away after a win; it scores when it goes 0.6 s later.</summary>

@@ -56,6 +56,9 @@ public sealed class ShotFlight
         Predicted = predicted;
     }
 
+    /// <summary>The flight bounced where its aim line did not: the line's ball no longer stops it.</summary>
+    public void LeftTheLine() => Predicted = null;
+
     /// <summary>The ball left the launcher in <paramref name="direction"/>.</summary>
     public void Fired(Vector2 direction)
     {

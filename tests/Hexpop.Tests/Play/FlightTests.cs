@@ -159,6 +159,39 @@ public sealed class FlightTests
     }
 
     /// <summary>
+    /// A turned round board can hold a ball beyond the reach of a flying ball's centre. The aim line
+    /// runs straight to it, but the shot bounces off the wall before touching it: the flight has left
+    /// the line, so the shot stops at the first ball it touches instead of passing through the board
+    /// to the top in search of the ball the line showed.
+    /// </summary>
+    [Fact]
+    public void A_shot_that_bounces_off_a_wall_its_aim_line_did_not_show_stops_at_the_first_ball_it_touches()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(Blue), Full(Blue), Full(Blue), Full(Blue)));
+        board.Settle(5f);
+        var beyondReach = board.At(3, 0)!;
+        beyondReach.transform.position += new Vector3(-0.9f, 0f, 0f);
+        board.Scene.Host.Frames(2);
+        var aimedAt = beyondReach.transform.position;
+        var highest = float.MinValue;
+
+        var shot = board.NewBall(Red);
+        shot.StartBall(aimedAt, beyondReach, touchTheBorder: false, loseMove: true);
+        board.Scene.Host.Until(
+            () =>
+            {
+                highest = MathF.Max(highest, shot.transform.position.Y);
+                return !shot.setTarget || shot.stopedBall;
+            },
+            5f,
+            "the shot stops");
+        board.Settle();
+
+        Assert.True(highest < aimedAt.Y + HexGrid.CellHeight, $"the shot rose to {highest}, through the board");
+        Assert.True(shot.square is { row: >= 3 }, $"the shot landed in row {shot.square?.row}");
+    }
+
+    /// <summary>
     /// A ball as far from the landing point as a neighbour is pushed about 0.16 out and back; a ball
     /// on the landing point itself has no way out and stays (the push grows as 1/d and once threw
     /// such a ball some 100,000 units for a frame).
