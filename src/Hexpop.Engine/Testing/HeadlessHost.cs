@@ -10,12 +10,17 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly string? storeFolder;
 
-    public HeadlessHost(EngineOptions? options = null, float frameSeconds = 1f / 60f, bool temporaryStore = false)
+    /// <param name="keepLines">Keep every log line in <see cref="Lines"/> (tests read them); a long run that sends its log elsewhere keeps none.</param>
+    public HeadlessHost(EngineOptions? options = null, float frameSeconds = 1f / 60f, bool temporaryStore = false, bool keepLines = true)
     {
         options ??= new EngineOptions();
         Engine = new GameEngine(options);
         FrameSeconds = frameSeconds;
-        Engine.Log.AddSink(line => Lines.Add(line));
+        if (keepLines)
+        {
+            Engine.Log.AddSink(Lines.Add);
+        }
+
         if (temporaryStore)
         {
             storeFolder = Path.Combine(Path.GetTempPath(), options.Files.Folder + "-test-" + Guid.NewGuid().ToString("N"));
@@ -35,7 +40,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The store of this run when one was asked for; deleted with the host.</summary>
     public KeyValueStore? Store { get; }
 
-    /// <summary>Every log line written since the host started.</summary>
+    /// <summary>Every log line written since the host started, when the host keeps them.</summary>
     public List<string> Lines { get; } = [];
 
     /// <summary>The temporary store's file, in a folder of its own named after the application; null without one.</summary>

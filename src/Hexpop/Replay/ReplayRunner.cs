@@ -64,7 +64,7 @@ public static class ReplayRunner
 
     private static void Play(ReplayTape tape, GameOptions game, string dataFolder, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = tape.Seed, DataFolder = dataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, tape.FrameSeconds);
+        using var host = new HeadlessHost(new EngineOptions { Seed = tape.Seed, DataFolder = dataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, tape.FrameSeconds, keepLines: false);
         host.Engine.Log.AddSink(stderr.WriteLine);
         using var store = AutoplayStore.Fresh(host.Engine.Log.Info);
         host.Engine.Store = store.Store;

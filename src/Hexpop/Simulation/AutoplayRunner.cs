@@ -45,7 +45,7 @@ public static class AutoplayRunner
     /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>
     private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, FrameSeconds);
+        using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, FrameSeconds, keepLines: false);
         host.Engine.Log.AddSink(stderr.WriteLine);
         using var store = AutoplayStore.Open(options, host.Engine.Log.Info);
         host.Engine.Store = store.Store;
