@@ -12,6 +12,9 @@ public enum LevelLoadError
     /// <summary>A value, a row or a header's field count lies outside what the game accepts.</summary>
     Range,
 
-    /// <summary>The file has no "MODE " line and no earlier level set a target.</summary>
+    /// <summary>The file has no "MODE " line.</summary>
     NoTarget,
+
+    /// <summary>The file holds nothing but white space (a device or a pipe reads as empty, too).</summary>
+    Empty,
 }

@@ -5,8 +5,9 @@ namespace Hexpop.Levels;
 
 /// <summary>
 /// The loaded level of one engine: cell map, moves, palette, stars, board size, powerups, target.
-/// Parsing writes the fields as it goes; a failed parse throws <see cref="LevelLoadException"/> and
-/// leaves what it had written so far. Texts, catalogue, random draws and the open level come from
+/// A full parse starts from a blank record and writes the fields as it goes, so a level is what its
+/// own text says; it refuses anything play cannot run (an unknown mode, a board size other than the
+/// board's, a row before the size) with <see cref="LevelLoadException"/>, leaving what it had written so far. Texts, catalogue, random draws and the open level come from
 /// the <see cref="ILevelSource"/> it is given; <see cref="LevelData"/> reaches it by static names.
 /// </summary>
 public sealed class LevelRecord
@@ -133,11 +134,16 @@ public sealed class LevelRecord
     private void Parse(string text, string? resource, IReadOnlyList<ItemKind> items, Func<RandomSource> random)
     {
         var reader = new LevelTextReader(resource);
-        colorsDict.Clear();
-        map = new int[MapSize];
+        var lines = SplitLines(text).ToList();
+        if (lines.All(entry => string.IsNullOrWhiteSpace(entry.Line)))
+        {
+            throw new LevelLoadException(LevelLoadError.Empty, "the level is empty", resource: resource);
+        }
+
+        ClearRecord();
         var row = 0;
         var cubs = 0;
-        foreach (var (number, line) in SplitLines(text))
+        foreach (var (number, line) in lines)
         {
             if (!ReadHeader(reader, number, line))
             {
@@ -154,18 +160,32 @@ public sealed class LevelRecord
         SetTargetTotal(cubs, resource);
     }
 
+    /// <summary>
+    /// Everything a level sets back to the start values: nothing of the level read before carries
+    /// over, so a file without a "MODE " or "SIZE " line is refused however the game got to it.
+    /// </summary>
+    private void ClearRecord()
+    {
+        colorsDict.Clear();
+        map = new int[MapSize];
+        targetManager = null;
+        limitAmount = InitialLimit;
+        colors = 0;
+        star1 = star2 = star3 = 0;
+        maxCols = maxRows = 0;
+        powerups = new int[4];
+    }
+
     /// <summary>Applies a header line; false when the line is a row.</summary>
     private bool ReadHeader(LevelTextReader reader, int number, string line)
     {
         if (line.StartsWith("MODE ", StringComparison.Ordinal))
         {
-            SetTarget((TargetType)reader.Single(number, line, "MODE"));
+            SetTarget(ReadMode(reader, number, line));
         }
         else if (line.StartsWith("SIZE ", StringComparison.Ordinal))
         {
-            var fields = reader.Fields(number, line, "SIZE", 2);
-            maxCols = fields[0];
-            maxRows = fields[1];
+            (maxCols, maxRows) = ReadSize(reader, number, line);
         }
         else if (line.StartsWith("LIMIT ", StringComparison.Ordinal))
         {
@@ -197,6 +217,32 @@ public sealed class LevelRecord
         return true;
     }
 
+    /// <summary>The target kind of a "MODE " line: one the game has a board and a picture for.</summary>
+    private static TargetType ReadMode(LevelTextReader reader, int number, string line)
+    {
+        var mode = reader.Single(number, line, "MODE");
+        return Enum.IsDefined((TargetType)mode)
+            ? (TargetType)mode
+            : throw reader.Fault(LevelLoadError.Range, number, $"\"MODE\" {mode} is no target (0 top, 1 round, 2 rescue the pets)");
+    }
+
+    /// <summary>The columns and rows of a "SIZE " line: the board's width, and rows the map holds.</summary>
+    private static (int Cols, int Rows) ReadSize(LevelTextReader reader, int number, string line)
+    {
+        var fields = reader.Fields(number, line, "SIZE", 2);
+        if (fields[0] != LevelData.MapColumns)
+        {
+            throw reader.Fault(LevelLoadError.Range, number, $"\"SIZE\" gives {fields[0]} columns; the board has {LevelData.MapColumns}");
+        }
+
+        if (fields[1] < 1 || fields[1] > LevelData.MapRows)
+        {
+            throw reader.Fault(LevelLoadError.Range, number, $"\"SIZE\" gives {fields[1]} rows; a level has 1 to {LevelData.MapRows}");
+        }
+
+        return (fields[0], fields[1]);
+    }
+
     /// <summary>Stores one row line at map row <paramref name="row"/>; answers the number of pet cells in it.</summary>
     private int ReadRow(LevelTextReader reader, int number, string line, int row, IReadOnlyList<ItemKind> items)
     {
@@ -210,6 +256,7 @@ public sealed class LevelRecord
                 throw reader.Fault(LevelLoadError.Range, number, $"cell value {value} is outside the catalogue (0..{items.Count - 1})");
             }
 
+            CheckPlace(reader, number, row, k, tokens.Length);
             var kind = items[value];
             if (value >= 1 && EntersPalette(kind) && !colorsDict.ContainsValue(kind.color))
             {
@@ -221,16 +268,29 @@ public sealed class LevelRecord
                 cubs++;
             }
 
-            var index = (long)maxCols * row + k;
-            if (index < 0 || index >= MapSize)
-            {
-                throw reader.Fault(LevelLoadError.Range, number, $"row {row + 1}, cell {k + 1} lies outside the {LevelData.MapRows} x {LevelData.MapColumns} map");
-            }
-
-            map[index] = value;
+            map[maxCols * row + k] = value;
         }
 
         return cubs;
+    }
+
+    /// <summary>A cell lands on the board only after the "SIZE " line, within the row's 11 cells and the map's 70 rows.</summary>
+    private void CheckPlace(LevelTextReader reader, int number, int row, int k, int cells)
+    {
+        if (maxCols != LevelData.MapColumns)
+        {
+            throw reader.Fault(LevelLoadError.Range, number, "a row comes before the \"SIZE \" line");
+        }
+
+        if (k >= LevelData.MapColumns)
+        {
+            throw reader.Fault(LevelLoadError.Range, number, $"row {row + 1} has {cells} cells; the board has {LevelData.MapColumns}");
+        }
+
+        if (row >= LevelData.MapRows)
+        {
+            throw reader.Fault(LevelLoadError.Range, number, $"row {row + 1}, cell {k + 1} lies outside the {LevelData.MapRows} x {LevelData.MapColumns} map");
+        }
     }
 
     private static bool EntersPalette(ItemKind kind) =>
@@ -287,7 +347,7 @@ public sealed class LevelRecord
         {
             if (line.StartsWith("MODE ", StringComparison.Ordinal))
             {
-                SetTarget((TargetType)reader.Single(number, line, "MODE"));
+                SetTarget(ReadMode(reader, number, line));
             }
         }
     }

@@ -25,6 +25,8 @@ public sealed class LevelInfoCommandTests : IDisposable
     [InlineData("MODE 2\nSIZE 11/1\nLIMIT 0/5\n1 2 x 1 1 1 1 1 1 1 1\n", "line 4")]
     [InlineData("MODE 2\nSIZE 11/1\nLIMIT 0/5\n1 2 999 1 1 1 1 1 1 1 1\n", "line 4")]
     [InlineData("MODE 2\nSIZE 11\n", "line 2")]
+    [InlineData("MODE 3\nSIZE 11/1\nLIMIT 0/5\n1 1 1 1 1 1 1 1 1 1 1\n", "line 1")]
+    [InlineData("MODE 2\nSIZE 0/14\nLIMIT 0/5\n1 1 1 1 1 1 1 1 1 1 1\n", "line 2")]
     public void A_broken_level_names_the_file_and_line_on_stderr_and_exits_2(string text, string where)
     {
         var file = Path.Combine(folder, "broken.txt");
@@ -36,6 +38,17 @@ public sealed class LevelInfoCommandTests : IDisposable
         Assert.Equal("", stdout);
         Assert.StartsWith($"{file}: {where}: ", stderr);
         Assert.Single(stderr.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void An_empty_file_is_refused_as_an_empty_level()
+    {
+        var file = Path.Combine(folder, "empty.txt");
+        File.WriteAllText(file, "");
+
+        var (code, stdout, stderr) = Run(file);
+
+        Assert.Equal((2, "", $"{file}: the level is empty"), (code, stdout, stderr.TrimEnd('\n')));
     }
 
     [Fact]

@@ -167,6 +167,10 @@ public sealed class BuildTests
     [InlineData(null, "the level does not exist")]
     [InlineData("MODE 2\nSIZE 11/1\n1 1 x", "line 3: \"x\" is not an integer")]
     [InlineData("MODE 2\nSIZE 11/1\n1 99", "cell value 99 is outside the catalogue")]
+    [InlineData("MODE 3\nSIZE 11/1\n1", "line 1: \"MODE\" 3 is no target")]
+    [InlineData("MODE 2\nSIZE 0/14\n1", "line 2: \"SIZE\" gives 0 columns")]
+    [InlineData("MODE 2\nLIMIT 0/5\n1 1", "line 3: a row comes before the \"SIZE \" line")]
+    [InlineData("", "the level is empty")]
     public void A_level_that_cannot_be_loaded_is_reported_and_the_next_level_can_be_opened(string? text, string problem)
     {
         using var scene = Open(text, level: 500, beforeStart: s => s.Engine.Resources.SetText("Levels/501", Level(2, Row(Red, 0))));

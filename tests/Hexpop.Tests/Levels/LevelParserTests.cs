@@ -41,9 +41,9 @@ public sealed class LevelParserTests
     [Fact]
     public void Rows_land_at_width_times_row_plus_token_and_a_blank_line_takes_a_row()
     {
-        Parse($"MODE 2\nSIZE 5/4\n{Red}   {Blue}  {Green}\r\n\n      \n{Blue} {RedCub}\n");
+        Parse($"MODE 2\nSIZE 11/4\n{Red}   {Blue}  {Green}\r\n\n      \n{Blue} {RedCub}\n");
 
-        Assert.Equal([Red, Blue, Green, 0, 0, 0, 0, 0, 0, 0, Blue, RedCub, 0], record.map[..13]);
+        Assert.Equal([Red, Blue, Green, .. new int[19], Blue, RedCub, 0], record.map[..25]);
         Assert.Equal(1, record.GetTotalTargetCount());
     }
 
@@ -136,14 +136,28 @@ public sealed class LevelParserTests
         Assert.True(LevelData.CheckTargetComplete());
     }
 
-    [Fact]
-    public void A_file_without_a_mode_line_keeps_the_previous_target()
+    /// <summary>A level is what its own text says: the mode and the size of the level read before it do not carry over.</summary>
+    [Theory]
+    [InlineData("SIZE 11/1\n4 4", LevelLoadError.NoTarget, null)]
+    [InlineData("MODE 2\n4 4", LevelLoadError.Range, 2)]
+    public void A_level_without_its_own_mode_or_size_line_fails_after_another_level_too(string text, LevelLoadError error, int? line)
     {
         Parse($"MODE 0\nSIZE 11/1\n{Red}");
-        Parse($"SIZE 11/1\n{RedCub} {RedCub}");
 
-        Assert.Equal(TargetType.Top, record.GetTarget());
-        Assert.Equal(6, record.GetTotalTargetCount());
+        var fault = Assert.Throws<LevelLoadException>(() => Parse(text));
+
+        Assert.Equal((error, line), (fault.Error, fault.LineNumber));
+    }
+
+    [Fact]
+    public void Header_values_a_level_does_not_give_start_from_their_first_values()
+    {
+        Parse($"MODE 0\nSIZE 11/1\nLIMIT 0/25\nCOLOR LIMIT 4\nSTARS 1/2/3\nPOWERUPS 1/1/1\n{Red}");
+        Parse($"MODE 2\nSIZE 11/1\n{RedCub}");
+
+        Assert.Equal(40f, record.LimitAmount);
+        Assert.Equal((0, 0, 0, 0), (record.colors, record.star1, record.star2, record.star3));
+        Assert.Equal([0, 0, 0, 0], record.powerups);
     }
 
     [Theory]
@@ -159,7 +173,15 @@ public sealed class LevelParserTests
     [InlineData("MODE 2\nLIMIT 25", LevelLoadError.Range, 2)]
     [InlineData("MODE 2\nSTARS 1/2", LevelLoadError.Range, 2)]
     [InlineData("MODE 2\nPOWERUPS 1//1", LevelLoadError.Range, 2)]
-    [InlineData("MODE 2\nSIZE -11/2\n1\n1", LevelLoadError.Range, 4)]
+    [InlineData("MODE 2\nSIZE -11/2\n1\n1", LevelLoadError.Range, 2)]
+    [InlineData("MODE 3\nSIZE 11/1\n1", LevelLoadError.Range, 1)]
+    [InlineData("MODE -1\nSIZE 11/1\n1", LevelLoadError.Range, 1)]
+    [InlineData("MODE 2\nSIZE 0/14\n1", LevelLoadError.Range, 2)]
+    [InlineData("MODE 2\nSIZE 14/1\n1", LevelLoadError.Range, 2)]
+    [InlineData("MODE 2\nSIZE 11/0\n1", LevelLoadError.Range, 2)]
+    [InlineData("MODE 2\nSIZE 11/71\n1", LevelLoadError.Range, 2)]
+    [InlineData("MODE 2\n\n1 1\nSIZE 11/1", LevelLoadError.Range, 3)]
+    [InlineData("MODE 2\nSIZE 11/1\n1 1 1 1 1 1 1 1 1 1 1 1", LevelLoadError.Range, 3)]
     public void Faults_name_their_line(string text, LevelLoadError error, int line)
     {
         var fault = Assert.Throws<LevelLoadException>(() => Parse(text));
@@ -174,7 +196,7 @@ public sealed class LevelParserTests
     {
         var rows = string.Concat(Enumerable.Repeat("1 1 1 1 1 1 1 1 1 1 1\n", 71));
 
-        var fault = Assert.Throws<LevelLoadException>(() => Parse("MODE 2\nSIZE 11/71\n" + rows));
+        var fault = Assert.Throws<LevelLoadException>(() => Parse("MODE 2\nSIZE 11/70\n" + rows));
 
         Assert.Equal((LevelLoadError.Range, 73), (fault.Error, fault.LineNumber));
     }
@@ -197,5 +219,17 @@ public sealed class LevelParserTests
 
         Assert.Equal(LevelLoadError.NoTarget, fault.Error);
         Assert.Null(fault.LineNumber);
+    }
+
+    /// <summary>A device or a pipe reads as empty: it is refused as a level, not played as a blank board.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\n")]
+    [InlineData("  \r\n\t\n")]
+    public void An_empty_level_is_refused(string text)
+    {
+        var fault = Assert.Throws<LevelLoadException>(() => Parse(text));
+
+        Assert.Equal((LevelLoadError.Empty, "the level is empty", null), (fault.Error, fault.Problem, fault.LineNumber));
     }
 }
