@@ -104,7 +104,7 @@ internal sealed class CaseMaker(IReadOnlyList<string> levels)
                 lines[at] = ReplaceField(random, lines[at]);
                 break;
             case 5:
-                lines[0] = "MODE " + random.Next(-1, 4).ToString(CultureInfo.InvariantCulture);
+                lines[0] = "MODE " + (random.Next(6) == 0 ? random.Next(-1, 4) : random.Next(3)).ToString(CultureInfo.InvariantCulture);
                 break;
             case 6:
                 lines.Insert(random.Next(lines.Count + 1), Row(random, 11));

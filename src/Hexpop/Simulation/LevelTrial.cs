@@ -42,7 +42,8 @@ internal sealed class LevelTrial
         }
         catch (LevelLoadException error)
         {
-            return new LevelTrialResult(LevelTrialOutcome.Refused, error.Problem);
+            var where = error.LineNumber is { } line ? $"line {line}: " : "";
+            return new LevelTrialResult(LevelTrialOutcome.Refused, where + error.Problem);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
