@@ -71,7 +71,7 @@ internal sealed partial class Tally
     /// <summary>The message with the file's quoted text and its numbers blanked, so one kind of error counts once.</summary>
     private static string Template(string problem) =>
         problem.EndsWith(NotANumber, StringComparison.Ordinal)
-            ? "\"_" + NotANumber
+            ? NumberPattern().Replace(problem[..problem.IndexOf('"', StringComparison.Ordinal)], "N") + "\"_" + NotANumber
             : NumberPattern().Replace(QuotedPattern().Replace(problem, m => Keywords.Contains(m.Value) ? m.Value : "\"_\""), "N");
 
     private static void Count(SortedDictionary<string, int> counts, string key) => counts[key] = counts.GetValueOrDefault(key) + 1;
