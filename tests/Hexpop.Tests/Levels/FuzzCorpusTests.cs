@@ -7,7 +7,6 @@ namespace Hexpop.Tests.Levels;
 /// down: each goes through the parse, the board and three shots as the tool puts it, and must now be
 /// refused at load on the line that is wrong.
 /// </summary>
-[Collection(LevelDataCollection.Name)]
 public sealed class FuzzCorpusTests
 {
     private static readonly string Data = Path.Combine(AppContext.BaseDirectory, "data");
