@@ -15,6 +15,9 @@ public enum LevelLoadError
     /// <summary>The file has no "MODE " line.</summary>
     NoTarget,
 
+    /// <summary>The file has no "SIZE " line: the board would have no width.</summary>
+    NoSize,
+
     /// <summary>The file holds nothing but white space (a device or a pipe reads as empty, too).</summary>
     Empty,
 }

@@ -152,6 +152,11 @@ public sealed class LevelRecord
             }
         }
 
+        if (maxCols == 0)
+        {
+            throw new LevelLoadException(LevelLoadError.NoSize, "the level has no \"SIZE \" line", resource: resource);
+        }
+
         if (colorsDict.Count == 0)
         {
             MakeUpPalette(random());

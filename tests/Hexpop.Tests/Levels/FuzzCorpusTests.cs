@@ -17,6 +17,7 @@ public sealed class FuzzCorpusTests
     [InlineData("two-modes-size-0.txt", "line 1: \"MODE\" 3 is no target")]
     [InlineData("size-0-columns.txt", "line 2: \"SIZE\" gives 0 columns; the board has 11")]
     [InlineData("no-size.txt", "line 6: a row comes before the \"SIZE \" line")]
+    [InlineData("mode-only.txt", "the level has no \"SIZE \" line")]
     [InlineData("empty.txt", "the level is empty")]
     public void A_level_that_once_broke_play_is_refused_at_load(string fixture, string refusal)
     {

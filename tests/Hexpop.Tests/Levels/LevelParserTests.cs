@@ -140,6 +140,7 @@ public sealed class LevelParserTests
     [Theory]
     [InlineData("SIZE 11/1\n4 4", LevelLoadError.NoTarget, null)]
     [InlineData("MODE 2\n4 4", LevelLoadError.Range, 2)]
+    [InlineData("MODE 2", LevelLoadError.NoSize, null)]
     public void A_level_without_its_own_mode_or_size_line_fails_after_another_level_too(string text, LevelLoadError error, int? line)
     {
         Parse($"MODE 0\nSIZE 11/1\n{Red}");
