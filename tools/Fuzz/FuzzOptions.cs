@@ -8,6 +8,8 @@ internal sealed record FuzzOptions
     public const string Usage =
         "usage: Hexpop.Fuzz [--seed N] [--cases N] [--workers N] [--guard SECONDS] [--data FOLDER] [--save FOLDER] [--show N]";
 
+    private static readonly string[] Known = ["--seed", "--cases", "--workers", "--guard", "--data", "--save", "--show", "--first", "--step"];
+
     public int Seed { get; init; } = 1;
 
     public int Cases { get; init; } = 1000;
@@ -55,7 +57,7 @@ internal sealed record FuzzOptions
             };
             if (next is null)
             {
-                return (null, value is null || !args[i].StartsWith("--", StringComparison.Ordinal) ? $"\"{args[i]}\" is not an option" : $"{args[i]} {value}: not a valid value");
+                return (null, !Known.Contains(args[i]) ? $"\"{args[i]}\" is not an option" : $"{args[i]} needs a valid value, not \"{value}\"");
             }
 
             options = next;

@@ -205,9 +205,14 @@ public sealed partial class Square
         return made;
     }
 
+    /// <summary>
+    /// Whether the slot's ball has gone. The catapult's ball has gone once fired, even when its flight
+    /// ended before this slot looked (a ball that stops in its first step on a board reaching down to
+    /// the launcher), and once thrown away after a win.
+    /// </summary>
     private bool HasLeft(Slot slot, Ball ball) => slot switch
     {
-        Slot.Catapult => ball.setTarget,
+        Slot.Catapult => ball.launched || ball.setTarget,
         Slot.First => DistanceTo(ball) > FirstReleaseDistance,
         Slot.Second => DistanceTo(ball) > SecondReleaseDistance,
         _ => false,
