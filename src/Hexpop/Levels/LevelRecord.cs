@@ -7,8 +7,9 @@ namespace Hexpop.Levels;
 /// The loaded level of one engine: cell map, moves, palette, stars, board size, powerups, target.
 /// A full parse starts from a blank record and writes the fields as it goes, so a level is what its
 /// own text says; it refuses anything play cannot run (an unknown mode, a board size other than the
-/// board's, a row before the size) with <see cref="LevelLoadException"/>, leaving what it had written so far. Texts, catalogue, random draws and the open level come from
-/// the <see cref="ILevelSource"/> it is given; <see cref="LevelData"/> reaches it by static names.
+/// board's, a row before the size) with <see cref="LevelLoadException"/>, leaving what it had
+/// written so far. Texts, catalogue, random draws and the open level come from the
+/// <see cref="ILevelSource"/> it is given; <see cref="LevelData"/> reaches it by static names.
 /// </summary>
 public sealed class LevelRecord
 {
@@ -327,7 +328,7 @@ public sealed class LevelRecord
     {
         if (targetManager is null)
         {
-            throw new LevelLoadException(LevelLoadError.NoTarget, "the level has no \"MODE \" line", resource: resource);
+            throw NoMode(resource);
         }
 
         switch (targetManager.targetType)
@@ -344,18 +345,29 @@ public sealed class LevelRecord
         }
     }
 
+    /// <summary>Sets the target of every "MODE " line; a text without one is refused and leaves the target as it was.</summary>
     private void ReadTargetLines(string text, string? resource)
     {
         var reader = new LevelTextReader(resource);
         colorsDict.Clear();
+        var modes = 0;
         foreach (var (number, line) in SplitLines(text))
         {
             if (line.StartsWith("MODE ", StringComparison.Ordinal))
             {
                 SetTarget(ReadMode(reader, number, line));
+                modes++;
             }
         }
+
+        if (modes == 0)
+        {
+            throw NoMode(resource);
+        }
     }
+
+    private static LevelLoadException NoMode(string? resource) =>
+        new(LevelLoadError.NoTarget, "the level has no \"MODE \" line", resource: resource);
 
     /// <summary>The non-empty lines with their 1-based line numbers; only line feeds split.</summary>
     private static IEnumerable<(int Number, string Line)> SplitLines(string text)

@@ -61,6 +61,23 @@ public sealed class LevelLoadingTests
         Assert.Equal(Blue, LevelData.map[1]);
     }
 
+    /// <summary>The level map reads a level's target alone: a level it could not play is refused there too, and the target stays.</summary>
+    [Theory]
+    [InlineData("MODE 3\nSIZE 11/1", LevelLoadError.Range, 1)]
+    [InlineData("SIZE 11/1\n4 4", LevelLoadError.NoTarget, null)]
+    [InlineData("", LevelLoadError.NoTarget, null)]
+    public void Reading_the_target_of_a_level_without_a_playable_mode_line_is_refused(string text, LevelLoadError error, int? line)
+    {
+        levels.Texts["Levels/1"] = $"MODE 2\nSIZE 11/1\n{RedCub}";
+        levels.Texts["Levels/9"] = text;
+        LevelData.LoadDataFromLocal(1);
+
+        var fault = Assert.Throws<LevelLoadException>(() => LevelData.GetTargetOnLevel(9));
+
+        Assert.Equal((error, line), (fault.Error, fault.LineNumber));
+        Assert.Equal(TargetType.RescuePets, LevelData.GetTarget());
+    }
+
     /// <summary>Level texts from memory, noting every name asked for; the test catalogue; random draws from seed 3.</summary>
     private sealed class ScriptedLevels : ILevelSource
     {
