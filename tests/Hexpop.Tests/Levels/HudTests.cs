@@ -102,6 +102,17 @@ public sealed class HudTests
         Assert.Same(icon.GetComponent<TargetIcon>()!.targets[picture], icon.GetComponent<Image>()!.sprite);
     }
 
+    /// <summary>A level refused before its "MODE " line has no target to show: the icon stays blank, not a white frame.</summary>
+    [Fact]
+    public void The_target_icon_draws_nothing_for_a_level_refused_before_its_mode_line()
+    {
+        using var scene = PlayScene.Open("MODE 7\nSIZE 11/1");
+        scene.Host.Frames(1);
+
+        Assert.True(scene.Builder.loadFailed);
+        Assert.False(scene.Engine.Find(SceneNames.TargetIcon)!.GetComponent<Image>()!.isVisible);
+    }
+
     [Theory]
     [InlineData(100, 300, -71.4f)]
     [InlineData(200, 300, 67.2f)]
