@@ -20,6 +20,13 @@ public sealed partial class Ball
     public const float MatchRing = 0.9f;
     public const float FillRadius = 1f;
     public const float FallingRadius = 0.3f;
+
+    /// <summary>
+    /// Game seconds a falling ball may take to reach a pot. A whole board dropped at once can heap up
+    /// on the pot rims and rest there, and the shot's settling waits for every falling ball to go: a
+    /// ball still falling by then goes as if into a pot, so play never stays blocked behind it.
+    /// </summary>
+    public const float FallLimitSeconds = 8f;
     public const float TopReach = 0.5f;
     private const float LightRadius = 0.5f;
     private const int LightLookLimit = 10;
@@ -409,6 +416,17 @@ public sealed partial class Ball
 
         falling = true;
         Colours.WatchFall();
+        StartRoutine(EndLongFall());
+    }
+
+    private IEnumerator EndLongFall()
+    {
+        yield return new WaitForSeconds(FallLimitSeconds);
+        if (falling && !destroyed)
+        {
+            PowerUp = Powerups.NONE;
+            destroy(true);
+        }
     }
 
     /// <summary>Adds the points to the score and shows them floating where the ball went.</summary>

@@ -20,6 +20,7 @@ public sealed class FuzzCorpusTests
     [InlineData("mode-only.txt", LevelTrialOutcome.Refused, "the level has no \"SIZE \" line")]
     [InlineData("empty.txt", LevelTrialOutcome.Refused, "the level is empty")]
     [InlineData("round-board-on-the-launcher.txt", LevelTrialOutcome.Played, "")]
+    [InlineData("round-board-dropped-whole.txt", LevelTrialOutcome.Played, "")]
     public void A_level_that_once_broke_play_is_refused_at_load_or_plays(string fixture, LevelTrialOutcome outcome, string detail)
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", "Fuzz", fixture));
