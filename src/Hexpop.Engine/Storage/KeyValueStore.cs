@@ -27,11 +27,19 @@ public sealed class KeyValueStore : IDisposable
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly Dictionary<string, Stored?> known = new(StringComparer.Ordinal);
+
+    /// <summary>Writes the file refused (a full disk, a failing one): kept, read back from memory, and tried again with every later write.</summary>
+    private readonly Dictionary<string, Stored?> unsaved = new(StringComparer.Ordinal);
+    private readonly string path;
+    private readonly Action<string> log;
+    private bool failing;
     private bool disposed;
 
-    private KeyValueStore(SqliteConnection connection)
+    private KeyValueStore(SqliteConnection connection, string path, Action<string> log)
     {
         this.connection = connection;
+        this.path = path;
+        this.log = log;
         select = Prepare("SELECT kind, value FROM kv WHERE key = $key", "$key");
         upsert = Prepare(
             "INSERT INTO kv(key, kind, value) VALUES($key, $kind, $value) " +
@@ -68,14 +76,14 @@ public sealed class KeyValueStore : IDisposable
         try
         {
             var problem = StoreFile.ProblemBeforeOpen(fullPath);
-            var store = problem is null ? TryOpen(fullPath, out problem) : null;
+            var store = problem is null ? TryOpen(fullPath, log, out problem) : null;
             if (store is not null)
             {
                 return store;
             }
 
             var aside = StoreFile.MoveAside(fullPath);
-            var fresh = TryOpen(fullPath, out var freshProblem)
+            var fresh = TryOpen(fullPath, log, out var freshProblem)
                 ?? throw new IOException($"Moved the unreadable player store {fullPath} to {aside} but cannot start a fresh one: {freshProblem}");
             log($"Player store {fullPath} is not readable ({problem?.ReplaceLineEndings(" ")}); moved it to {aside} and started a fresh store.");
             return fresh;
@@ -123,17 +131,20 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(value);
         Write(key, Kind.Text, value);
-        known.Remove(key);
+        if (unsaved.Count == 0)
+        {
+            known.Remove(key);
+        }
     }
+
+    /// <summary>Some writes have not reached the file yet: it refused them, and they are tried again with every write.</summary>
+    public bool HasUnsavedWrites => unsaved.Count > 0;
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        known.Remove(key);
-        delete.Parameters["$key"].Value = key;
-        delete.ExecuteNonQuery();
-        known[key] = null;
+        Keep(key, null);
     }
 
     /// <summary>Kept for callers that save explicitly; every write is already committed.</summary>
@@ -154,7 +165,7 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>The open store, or null with the reason when the file is not a readable store.</summary>
-    private static KeyValueStore? TryOpen(string path, out string? problem)
+    private static KeyValueStore? TryOpen(string path, Action<string> log, out string? problem)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -170,7 +181,7 @@ public sealed class KeyValueStore : IDisposable
             if (problem is null)
             {
                 Configure(connection);
-                return new KeyValueStore(connection);
+                return new KeyValueStore(connection, path, log);
             }
         }
         catch (SqliteException e) when (StoreFile.IsUnreadable(e))
@@ -273,12 +284,58 @@ public sealed class KeyValueStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        known.Remove(key);
+        Keep(key, new Stored((long)kind, value is DBNull ? null : value));
+    }
+
+    /// <summary>
+    /// Remembers the value (null: the key is deleted) and writes it, with any the file refused before.
+    /// A file that refuses a write does not stop the game: the value is kept in memory, the player is
+    /// told once that progress is not being saved, and the write is tried again with the next one.
+    /// </summary>
+    private void Keep(string key, Stored? value)
+    {
+        known[key] = value;
+        unsaved[key] = value;
+        try
+        {
+            while (unsaved.Count > 0)
+            {
+                var (next, row) = unsaved.First();
+                Commit(next, row);
+                unsaved.Remove(next);
+            }
+        }
+        catch (SqliteException e)
+        {
+            if (!failing)
+            {
+                failing = true;
+                log($"Player store {path}: progress is not being saved ({StoreFile.Describe(e)}); the game goes on and tries again at the next save.");
+            }
+
+            return;
+        }
+
+        if (failing)
+        {
+            failing = false;
+            log($"Player store {path}: saving again.");
+        }
+    }
+
+    private void Commit(string key, Stored? value)
+    {
+        if (value is not { } row)
+        {
+            delete.Parameters["$key"].Value = key;
+            delete.ExecuteNonQuery();
+            return;
+        }
+
         upsert.Parameters["$key"].Value = key;
-        upsert.Parameters["$kind"].Value = (long)kind;
-        upsert.Parameters["$value"].Value = value;
+        upsert.Parameters["$kind"].Value = row.Kind;
+        upsert.Parameters["$value"].Value = row.Value ?? DBNull.Value;
         upsert.ExecuteNonQuery();
-        known[key] = new Stored((long)kind, value is DBNull ? null : value);
     }
 
     /// <summary>A row as read: its kind and its value (long, double or string; null for NULL).</summary>

@@ -159,6 +159,36 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(7, after.GetInt("level"));
     }
 
+    /// <summary>A write the file refuses in the middle of play does not stop the game: the value is kept, the player told once, and it is saved with the next write that gets through.</summary>
+    [Fact]
+    public void A_write_the_file_refuses_is_kept_and_saved_with_the_next_one()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 7);
+            using var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+            other.Open();
+            using (var hold = other.CreateCommand())
+            {
+                hold.CommandText = "BEGIN EXCLUSIVE";
+                hold.ExecuteNonQuery();
+            }
+
+            store.SetInt("level", 8);
+            store.SetString("name", "Pip");
+
+            Assert.Equal((8, "Pip", true), (store.GetInt("level"), store.GetString("name"), store.HasUnsavedWrites));
+            Assert.Equal($"Player store {StorePath}: progress is not being saved (another game is using it); the game goes on and tries again at the next save.", Assert.Single(log));
+            other.Close();
+            store.SetInt("gems", 3);
+            Assert.False(store.HasUnsavedWrites);
+            Assert.Equal($"Player store {StorePath}: saving again.", log[^1]);
+        }
+
+        using var reopened = Open();
+        Assert.Equal((8, "Pip", 3), (reopened.GetInt("level"), reopened.GetString("name"), reopened.GetInt("gems")));
+    }
+
     [Fact]
     public void A_store_that_cannot_be_written_is_described_as_read_only()
     {
