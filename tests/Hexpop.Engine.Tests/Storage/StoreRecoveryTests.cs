@@ -141,13 +141,7 @@ public sealed class StoreRecoveryTests : IDisposable
             store.SetInt("level", 7);
         }
 
-        using var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        other.Open();
-        using (var hold = other.CreateCommand())
-        {
-            hold.CommandText = "BEGIN EXCLUSIVE";
-            hold.ExecuteNonQuery();
-        }
+        using var other = HoldTheFile();
 
         var error = Assert.ThrowsAny<IOException>(() => KeyValueStore.Open(StorePath, log.Add));
 
@@ -166,13 +160,7 @@ public sealed class StoreRecoveryTests : IDisposable
         using (var store = Open())
         {
             store.SetInt("level", 7);
-            using var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-            other.Open();
-            using (var hold = other.CreateCommand())
-            {
-                hold.CommandText = "BEGIN EXCLUSIVE";
-                hold.ExecuteNonQuery();
-            }
+            using var other = HoldTheFile();
 
             store.SetInt("level", 8);
             store.SetString("name", "Pip");
@@ -207,6 +195,17 @@ public sealed class StoreRecoveryTests : IDisposable
     }
 
     private KeyValueStore Open() => KeyValueStore.Open(StorePath, log.Add);
+
+    /// <summary>Another game's connection holding the store's write lock until it is closed.</summary>
+    private SqliteConnection HoldTheFile()
+    {
+        var other = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN EXCLUSIVE";
+        hold.ExecuteNonQuery();
+        return other;
+    }
 
     private byte[] Fixture(string name) => name switch
     {
