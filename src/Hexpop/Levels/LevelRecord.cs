@@ -119,11 +119,18 @@ public sealed class LevelRecord
 
     private static string ResourceName(int level) => LevelData.ResourcePrefix + level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A missing resource is asked for once more before the load fails.</summary>
+    /// <summary>A missing resource is asked for once more before the load fails; a file no level can be (far too large) fails at once.</summary>
     private string LoadText(string name)
     {
         var levels = Source;
-        return levels.LoadText(name) ?? levels.LoadText(name) ?? throw new LevelLoadException(LevelLoadError.Missing, "the level does not exist", resource: name);
+        try
+        {
+            return levels.LoadText(name) ?? levels.LoadText(name) ?? throw new LevelLoadException(LevelLoadError.Missing, "the level does not exist", resource: name);
+        }
+        catch (IOException error)
+        {
+            throw new LevelLoadException(LevelLoadError.Missing, $"the level cannot be read: {error.Message}", resource: name);
+        }
     }
 
     private ILevelSource Source => source ?? throw new InvalidOperationException("the level record has no source of levels (InitScript gives it one)");

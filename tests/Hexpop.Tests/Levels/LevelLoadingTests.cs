@@ -21,6 +21,17 @@ public sealed class LevelLoadingTests
         Assert.StartsWith("Levels/7:", fault.Message);
     }
 
+    /// <summary>A level file too large to be one is a level error the game shows, not an exception that stops it.</summary>
+    [Fact]
+    public void A_level_file_that_cannot_be_read_is_a_level_error_naming_it()
+    {
+        levels.Unreadable = "Levels/5";
+
+        var fault = Assert.Throws<LevelLoadException>(() => LevelData.LoadDataFromLocal(5));
+
+        Assert.Equal("Levels/5: the level cannot be read: is larger than 4 MB", fault.Message);
+    }
+
     [Fact]
     public void A_fault_in_a_level_resource_names_the_resource_and_line()
     {
@@ -87,13 +98,16 @@ public sealed class LevelLoadingTests
 
         public int Open { get; set; }
 
+        /// <summary>A resource whose file is refused as too large.</summary>
+        public string? Unreadable { get; set; }
+
         /// <summary>A fresh source at every ask, so each made-up palette starts from the same seed.</summary>
         public RandomSource Random => new(3);
 
         public string? LoadText(string name)
         {
             Asked.Add(name);
-            return Texts.GetValueOrDefault(name);
+            return name == Unreadable ? throw new IOException("is larger than 4 MB") : Texts.GetValueOrDefault(name);
         }
 
         public IReadOnlyList<ItemKind> Catalogue() => Items;
