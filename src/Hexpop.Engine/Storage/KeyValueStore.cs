@@ -298,12 +298,12 @@ public sealed class KeyValueStore : IDisposable
         unsaved[key] = value;
         try
         {
-            while (unsaved.Count > 0)
+            foreach (var (pending, row) in unsaved)
             {
-                var (next, row) = unsaved.First();
-                Commit(next, row);
-                unsaved.Remove(next);
+                Commit(pending, row);
             }
+
+            unsaved.Clear();
         }
         catch (SqliteException e)
         {
