@@ -32,20 +32,7 @@ public static class TextFile
             throw new IOException(TooLarge(limit));
         }
 
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var memory = new MemoryStream((int)file.Length);
-        var chunk = new byte[(int)Math.Min(file.Length + 1, 1 << 16)];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
-        {
-            memory.Write(chunk, 0, read);
-            if (memory.Length > limit)
-            {
-                throw new IOException(TooLarge(limit));
-            }
-        }
-
-        return Decode(memory.GetBuffer().AsSpan(0, (int)memory.Length));
+        return Decode(File.ReadAllBytes(path));
     }
 
     private static string TooLarge(int limit) =>
