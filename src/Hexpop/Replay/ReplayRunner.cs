@@ -13,8 +13,6 @@ public static class ReplayRunner
 {
     public const int BadFileExitCode = 2;
 
-    private const string ClosingScene = "replay-closed";
-
     /// <summary>Reads a replay file; null, with its one line on stderr, when it cannot be played.</summary>
     public static ReplayTape? Load(string path, TextWriter stderr)
     {
@@ -64,12 +62,10 @@ public static class ReplayRunner
 
     private static void Play(ReplayTape tape, GameOptions game, string dataFolder, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = tape.Seed, DataFolder = dataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, tape.FrameSeconds, keepLines: false);
-        host.Engine.Log.AddSink(stderr.WriteLine);
+        using var host = HeadlessGame.Open(tape.Seed, dataFolder, tape.FrameSeconds, stderr);
         using var store = AutoplayStore.Fresh(host.Engine.Log.Info);
         host.Engine.Store = store.Store;
         HexpopGame.Configure(host.Engine, game);
-        host.Engine.Scenes.Register(ClosingScene, _ => { });
         var watcher = new ShotWatcher(stdout.WriteLine, tape.FrameSeconds);
         int? reached = null;
         var player = new TapePlayer(tape, level =>
@@ -96,7 +92,7 @@ public static class ReplayRunner
         {
             watcher.Dispose();
             stdout.Flush();
-            host.Engine.Scenes.LoadImmediately(ClosingScene);
+            HeadlessGame.Close(host);
         }
     }
 }

@@ -15,9 +15,6 @@ public static class AutoplayRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>An empty scene loaded at the end, so the play scene's components unsubscribe and write the store as they go.</summary>
-    private const string ClosingScene = "autoplay-closed";
-
     /// <summary>
     /// Plays and answers the exit code: 0 when the run ended normally (cleared, lost or the shots
     /// done), 1 when a shot hung (its line says where) or anything threw (the message on stderr).
@@ -45,13 +42,11 @@ public static class AutoplayRunner
     /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>
     private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = options.Seed, DataFolder = options.DataFolder, ThrowOnFault = true, Files = HexpopGame.Files }, FrameSeconds, keepLines: false);
-        host.Engine.Log.AddSink(stderr.WriteLine);
+        using var host = HeadlessGame.Open(options.Seed, options.DataFolder, FrameSeconds, stderr);
         using var store = AutoplayStore.Open(options, host.Engine.Log.Info);
         host.Engine.Store = store.Store;
         HexpopGame.Configure(host.Engine, options.Game);
         options.Prepare?.Invoke(host.Engine);
-        host.Engine.Scenes.Register(ClosingScene, _ => { });
         using var recorder = options.RecordPath is { } tape
             ? TapeRecorder.Create(tape, options.Seed, host.FrameSeconds, host.Engine.Screen.width, host.Engine.Screen.height)
             : null;
@@ -100,7 +95,7 @@ public static class AutoplayRunner
         }
         finally
         {
-            host.Engine.Scenes.LoadImmediately(ClosingScene);
+            HeadlessGame.Close(host);
         }
     }
 

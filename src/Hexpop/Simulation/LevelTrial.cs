@@ -19,7 +19,6 @@ internal sealed class LevelTrial
 
     public const float ShotSeconds = 20f;
 
-    private const string ClosingScene = "trial-closed";
     private const string LevelClearedKey = "LevelCleared";
 
     private readonly IReadOnlyList<ItemKind> items;
@@ -75,14 +74,10 @@ internal sealed class LevelTrial
 
     private LevelTrialResult Play(string text, int seed)
     {
-        using var host = new HeadlessHost(
-            new EngineOptions { Seed = seed, DataFolder = dataFolder, ThrowOnFault = true, Files = HexpopGame.Files },
-            AutoplayRunner.FrameSeconds,
-            temporaryStore: true);
+        using var host = HeadlessGame.Open(seed, dataFolder, AutoplayRunner.FrameSeconds, log: null, temporaryStore: true);
         var store = host.Store!;
         HexpopGame.Configure(host.Engine);
         host.Engine.Resources.SetText(LevelData.ResourcePrefix + Level, text);
-        host.Engine.Scenes.Register(ClosingScene, _ => { });
         store.SetInt(LevelClearedKey, Level);
         store.SetInt(InitScript.OpenLevelKey, Level);
         try
@@ -92,7 +87,7 @@ internal sealed class LevelTrial
         }
         finally
         {
-            host.Engine.Scenes.LoadImmediately(ClosingScene);
+            HeadlessGame.Close(host);
         }
     }
 
