@@ -549,7 +549,6 @@ public sealed partial class Ball
         enabled = false;
     }
 
-    /// <summary>A shot that ends without a cell still ends its turn: the board settles and play returns to the player.</summary>
     /// <summary>A shot over an empty board has nothing to land on: it is gone and the turn goes on as after a miss.</summary>
     private void EndTurnAboveEmptyBoard()
     {
@@ -566,6 +565,7 @@ public sealed partial class Ball
         }
     }
 
+    /// <summary>A shot that ends without a cell still ends its turn: the board settles and play returns to the player.</summary>
     private void EndTurnWithoutLanding()
     {
         if (Controller is { } m && num == 0)
