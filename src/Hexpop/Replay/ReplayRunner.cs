@@ -42,22 +42,11 @@ public static class ReplayRunner
             return BadFileExitCode;
         }
 
-        try
+        return HeadlessGame.Report("replay", () =>
         {
             Play(tape, game, dataFolder, stdout, stderr);
             return 0;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"replay: {error.Message}");
-            return 1;
-        }
-        catch (Exception error)
-        {
-            stderr.WriteLine($"replay failed: {error.Message}");
-            stderr.WriteLine(error);
-            return 1;
-        }
+        }, stderr);
     }
 
     private static void Play(ReplayTape tape, GameOptions game, string dataFolder, TextWriter stdout, TextWriter stderr)

@@ -22,21 +22,8 @@ public static class AutoplayRunner
     public static int Run(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
         ArgumentNullException.ThrowIfNull(options);
-        try
-        {
-            return Play(options, stdout, stderr);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"autoplay: {error.Message}");
-            return 1;
-        }
-        catch (Exception error)
-        {
-            stderr.WriteLine($"autoplay failed: {error.Message}");
-            stderr.WriteLine(error);
-            return 1;
-        }
+        ArgumentNullException.ThrowIfNull(stderr);
+        return HeadlessGame.Report("autoplay", () => Play(options, stdout, stderr), stderr);
     }
 
     /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>

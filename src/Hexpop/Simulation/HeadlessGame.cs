@@ -29,6 +29,30 @@ internal static class HeadlessGame
         return host;
     }
 
+    /// <summary>
+    /// Runs a headless run and answers its exit code: a fault of the machine around it (a file, a
+    /// store) is one line naming the run and exit 1; anything else that throws is a fault of the
+    /// game, reported whole, and exit 1 too.
+    /// </summary>
+    public static int Report(string run, Func<int> play, TextWriter stderr)
+    {
+        try
+        {
+            return play();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"{run}: {error.Message}");
+            return 1;
+        }
+        catch (Exception error)
+        {
+            stderr.WriteLine($"{run} failed: {error.Message}");
+            stderr.WriteLine(error);
+            return 1;
+        }
+    }
+
     /// <summary>Leaves the play scene for the empty one.</summary>
     public static void Close(HeadlessHost host) => host.Engine.Scenes.LoadImmediately(ClosingScene);
 }

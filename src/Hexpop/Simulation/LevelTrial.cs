@@ -1,7 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Engine.Testing;
 using Hexpop.Levels;
-using InitScriptName;
 
 namespace Hexpop.Simulation;
 
@@ -18,8 +17,6 @@ internal sealed class LevelTrial
     public const int Level = 1;
 
     public const float ShotSeconds = 20f;
-
-    private const string LevelClearedKey = "LevelCleared";
 
     private readonly IReadOnlyList<ItemKind> items;
     private readonly string dataFolder;
@@ -78,11 +75,9 @@ internal sealed class LevelTrial
         var store = host.Store!;
         HexpopGame.Configure(host.Engine);
         host.Engine.Resources.SetText(LevelData.ResourcePrefix + Level, text);
-        store.SetInt(LevelClearedKey, Level);
-        store.SetInt(InitScript.OpenLevelKey, Level);
         try
         {
-            host.Engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+            PlayerLevel.Open(host.Engine, store, Level);
             return PlayShots(host);
         }
         finally
