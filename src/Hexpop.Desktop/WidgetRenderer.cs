@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Raylib_cs;
 using EngineColor = Hexpop.Engine.Color;
 using EngineImage = Hexpop.Engine.Image;
 
@@ -31,6 +32,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
             }
 
             var rect = PixelRectOf(graphic.rectTransform, box, scale);
+            var turned = Turn(graphic.rectTransform, rect);
             var groups = GroupAlpha(graphic);
             switch (graphic)
             {
@@ -41,7 +43,32 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
                     texts.Draw(text, rect, scale * MathF.Abs(graphic.rectTransform.CanvasScale.Y), groups);
                     break;
             }
+
+            if (turned)
+            {
+                Rlgl.PopMatrix();
+            }
         }
+    }
+
+    /// <summary>
+    /// A widget turned on the canvas (confetti, a tilted word) is drawn through a rotation about its
+    /// pivot; answers whether one was pushed. Upright widgets, nearly all of them, cost nothing here.
+    /// </summary>
+    private static bool Turn(RectTransform rect, PixelRect pixels)
+    {
+        var degrees = rect.transform.rotation;
+        if (degrees == 0f)
+        {
+            return false;
+        }
+
+        var pivot = new Vector2(pixels.X + pixels.Width * rect.pivot.X, pixels.Bottom - pixels.Height * rect.pivot.Y);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        return true;
     }
 
     private static PixelRect PixelRectOf(RectTransform rect, Letterbox box, float scale)
