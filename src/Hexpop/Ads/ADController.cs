@@ -16,10 +16,15 @@ public sealed class ADController : Behaviour
     private const float FirstInterstitialDelay = 2f;
     private const float SimulatedRewardDelay = 0.1f;
 
+    /// <summary>The wait before loading again after the first failed interstitial; each failure in a row doubles it, up to <see cref="LongestRetryWait"/>.</summary>
+    public const float FirstRetryWait = 1f;
+    public const float LongestRetryWait = 64f;
+
     private IRemoteConfig remoteConfig = null!;
     private IAdMediation reports = null!;
     private AdService ads = null!;
     private bool hearsRewarded;
+    private Routine? retry;
 
     /// <summary>The current rewarded request is over (closed, failed to show, or simulated).</summary>
     public bool isRewardedCallback { get; set; }
@@ -87,6 +92,7 @@ public sealed class ADController : Behaviour
 
     protected override void OnEnable()
     {
+        reports.InterstitialAdReady += InterstitialAdReadyEvent;
         reports.InterstitialAdLoadFailed += InterstitialAdLoadFailedEvent;
         reports.InterstitialAdShowSucceeded += InterstitialAdShowSucceededEvent;
         reports.InterstitialAdShowFailed += InterstitialAdShowFailedEvent;
@@ -105,6 +111,7 @@ public sealed class ADController : Behaviour
 
     protected override void OnDisable()
     {
+        reports.InterstitialAdReady -= InterstitialAdReadyEvent;
         reports.InterstitialAdLoadFailed -= InterstitialAdLoadFailedEvent;
         reports.InterstitialAdShowSucceeded -= InterstitialAdShowSucceededEvent;
         reports.InterstitialAdShowFailed -= InterstitialAdShowFailedEvent;
@@ -136,8 +143,11 @@ public sealed class ADController : Behaviour
     private void InterstitialAdClosedEvent()
     {
         FullScreenClosed();
+        Failures.InARow = 0;
         ads.LoadInterstitial();
     }
+
+    private void InterstitialAdReadyEvent() => Failures.InARow = 0;
 
     private void RewardedVideoAdRewardedEvent(AdPlacement placement) => isRewardedGet = true;
 
@@ -147,11 +157,32 @@ public sealed class ADController : Behaviour
 
     private void InterstitialAdShowFailedEvent(AdError error) => RetryInterstitial(error);
 
+    /// <summary>
+    /// Loads again after a wait that doubles with each failure in a row (1 s, 2 s, 4 s ... 64 s), so
+    /// an offline machine is not asked for an advertisement every half second for ever. One retry is
+    /// pending at a time; a ready or closed interstitial starts the count again.
+    /// </summary>
     private void RetryInterstitial(AdError error)
     {
         Log.Info(error.ToString());
+        if (retry is { IsDone: false })
+        {
+            return;
+        }
+
+        var wait = MathF.Min(FirstRetryWait * MathF.Pow(2f, Failures.InARow), LongestRetryWait);
+        Failures.InARow = Math.Min(Failures.InARow + 1, 30);
+        retry = StartRoutine(LoadAfter(wait));
+    }
+
+    private IEnumerator LoadAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
         ads.LoadInterstitial();
     }
+
+    /// <summary>Failed interstitials in a row, kept across scenes so a new level does not start the waits over.</summary>
+    private FailureCount Failures => engine.State.Get<FailureCount>();
 
     private void FullScreenOpened()
     {
@@ -180,5 +211,10 @@ public sealed class ADController : Behaviour
     private sealed class SwitchValue
     {
         public float Value { get; set; }
+    }
+
+    private sealed class FailureCount
+    {
+        public int InARow { get; set; }
     }
 }

@@ -101,7 +101,7 @@ public class ADControllerTests
     }
 
     [Fact]
-    public void An_interstitial_is_loaded_2_s_after_the_first_frame_and_again_after_every_close_and_failure()
+    public void An_interstitial_is_loaded_2_s_after_the_first_frame_and_again_after_every_close()
     {
         using var scene = PlayerScene.WithScripted();
         var ads = scene.ScriptedAds;
@@ -111,15 +111,46 @@ public class ADControllerTests
         scene.Host.Seconds(0.2f);
         Assert.Equal(1, ads.Count("ads.loadInterstitial"));
 
-        ads.InterstitialLoadFailed();
-        Assert.Equal(2, ads.Count("ads.loadInterstitial"));
-        ads.InterstitialShowFailed();
-        Assert.Equal(3, ads.Count("ads.loadInterstitial"));
         ads.InterstitialShown();
         ads.InterstitialClosed();
-        Assert.Equal(4, ads.Count("ads.loadInterstitial"));
+        Assert.Equal(2, ads.Count("ads.loadInterstitial"));
+    }
 
-        Assert.Equal(2, scene.Host.Lines.Count(l => l == ScriptedAdMediation.NoFill.ToString()));
+    [Fact]
+    public void Failed_interstitials_are_loaded_again_after_waits_that_double_up_to_a_minute_and_start_over_once_one_is_ready()
+    {
+        using var scene = PlayerScene.WithScripted();
+        var ads = scene.ScriptedAds;
+        scene.Host.Seconds(2.1f);
+        var loads = ads.Count("ads.loadInterstitial");
+        var waits = new List<float>();
+        for (var k = 0; k < 9; k++)
+        {
+            ads.InterstitialLoadFailed();
+            ads.InterstitialShowFailed();
+            waits.Add(SecondsUntilNextLoad(scene, ref loads));
+        }
+
+        Assert.Equal([1f, 2f, 4f, 8f, 16f, 32f, 64f, 64f, 64f], waits.Select(w => MathF.Round(w)));
+        Assert.Equal(18, scene.Host.Lines.Count(l => l == ScriptedAdMediation.NoFill.ToString()));
+
+        ads.InterstitialLoaded();
+        ads.InterstitialLoadFailed();
+        Assert.Equal(1f, MathF.Round(SecondsUntilNextLoad(scene, ref loads)));
+    }
+
+    private static float SecondsUntilNextLoad(PlayerScene scene, ref int loads)
+    {
+        var waited = 0f;
+        while (scene.ScriptedAds.Count("ads.loadInterstitial") == loads)
+        {
+            scene.Host.Frames(1);
+            waited += scene.Host.FrameSeconds;
+            Assert.True(waited < 100f, "no load came");
+        }
+
+        loads = scene.ScriptedAds.Count("ads.loadInterstitial");
+        return waited;
     }
 
     [Fact]
@@ -136,6 +167,7 @@ public class ADControllerTests
         ads.InterstitialLoadFailed();
         scene.Remote.Values["AdsActive"] = 1f;
         scene.Remote.CompleteFetch();
+        scene.Host.Seconds(ADController.FirstRetryWait + 0.1f);
 
         Assert.Equal(loads + 1, ads.Count("ads.loadInterstitial"));
         Assert.Equal(1, ads.Count("ads.banner:Standard:Bottom"));
