@@ -26,6 +26,12 @@ public sealed class GlobalDataHandler : Behaviour
     private const float StoreCostFactor = 2.45f;
     private const string PayPalFlagKey = "IsPayPalActive";
 
+    /// <summary>The stored coin balance.</summary>
+    public const string CoinKey = "CoinCount";
+
+    /// <summary>The stored cash balance in dollars.</summary>
+    public const string CashKey = "PaypalCount";
+
     private static readonly int[] RateMilestones = [5, 12, 20];
 
     private IRemoteConfig remoteConfig = null!;
@@ -53,7 +59,7 @@ public sealed class GlobalDataHandler : Behaviour
 
     public int coins
     {
-        get => Int("CoinCount", 0);
+        get => Int(CoinKey, 0);
         set
         {
             if (coinText is { IsDestroyed: false } counter)
@@ -61,13 +67,13 @@ public sealed class GlobalDataHandler : Behaviour
                 counter.text = value.ToString(CultureInfo.InvariantCulture);
             }
 
-            engine.Store.SetInt("CoinCount", value);
+            engine.Store.SetInt(CoinKey, value);
         }
     }
 
     public float paypal
     {
-        get => Float("PaypalCount", 0f);
+        get => Float(CashKey, 0f);
         set
         {
             Log.Info("Here");
@@ -76,7 +82,7 @@ public sealed class GlobalDataHandler : Behaviour
                 counter.text = CashText(value);
             }
 
-            engine.Store.SetFloat("PaypalCount", value);
+            engine.Store.SetFloat(CashKey, value);
         }
     }
 

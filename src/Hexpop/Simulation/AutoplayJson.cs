@@ -43,6 +43,8 @@ public static class AutoplayJson
 
         writer.WriteEndObject();
         writer.WriteNumber("lampsSpent", summary.LampsSpent);
+        writer.WriteNumber("coins", summary.Coins);
+        writer.WriteNumber("cash", Math.Round(summary.Cash, 2));
         writer.WriteEndObject();
     });
 

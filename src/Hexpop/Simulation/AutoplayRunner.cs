@@ -118,7 +118,7 @@ public static class AutoplayRunner
             game.SimSeconds,
             wall.Elapsed.TotalSeconds,
             game.PowerupsFired,
-            game.LampsSpent)));
+            game.LampsSpent).WithBalances(store)));
         stdout.Flush();
         return game;
     }

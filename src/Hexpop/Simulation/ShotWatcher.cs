@@ -169,7 +169,7 @@ public sealed class ShotWatcher : IDisposable
         }
 
         write(AutoplayJson.SummaryLine(new AutoplaySummary(
-            c.currentLevel, shots, score, cleared, stars, frames * (double)frameSeconds, wall.Elapsed.TotalSeconds, fired, lampsSpent)));
+            c.currentLevel, shots, score, cleared, stars, frames * (double)frameSeconds, wall.Elapsed.TotalSeconds, fired, lampsSpent).WithBalances(c.engine.Store)));
         shotsBefore += shots;
         controller = null;
     }

@@ -16,13 +16,13 @@ public sealed class AutoplayJsonTests
     }
 
     [Fact]
-    public void A_summary_line_nests_its_fields_and_rounds_seconds_to_milliseconds()
+    public void A_summary_line_nests_its_fields_and_rounds_seconds_to_milliseconds_and_cash_to_cents()
     {
         var fired = new Dictionary<Powerups, int> { [Powerups.FIRE] = 2, [Powerups.WATER] = 1 };
-        var line = AutoplayJson.SummaryLine(new AutoplaySummary(1, 40, 1230, true, 2, 81.23456, 0.4, fired, 1));
+        var line = AutoplayJson.SummaryLine(new AutoplaySummary(1, 40, 1230, true, 2, 81.23456, 0.4, fired, 1, 1210, 21.000002f));
 
         Assert.Equal(
-            """{"summary":{"level":1,"shots":40,"score":1230,"cleared":true,"stars":2,"simSeconds":81.235,"wallSeconds":0.4,"powerups":{"FIRE":2,"GROW":0,"WATER":1,"TRIPLE":0},"lampsSpent":1}}""",
+            """{"summary":{"level":1,"shots":40,"score":1230,"cleared":true,"stars":2,"simSeconds":81.235,"wallSeconds":0.4,"powerups":{"FIRE":2,"GROW":0,"WATER":1,"TRIPLE":0},"lampsSpent":1,"coins":1210,"cash":21}}""",
             line);
     }
 }
