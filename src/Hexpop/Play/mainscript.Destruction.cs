@@ -183,6 +183,7 @@ public sealed partial class mainscript
     {
         drop.BeginDropCheck();
         loose.Clear();
+        var dropped = false;
         foreach (var ball in balls)
         {
             if (drop.IsAttached(ball) || ball.nearBalls.Count > 6 || ball.falling || ball.enabled)
@@ -194,7 +195,13 @@ public sealed partial class mainscript
             if (loose.Count > 0)
             {
                 FallBalls(loose);
+                dropped = true;
             }
+        }
+
+        if (dropped && bubbleCounter.Alive())
+        {
+            bubbleCounter!.popBubble();
         }
     }
 

@@ -182,6 +182,9 @@ public sealed partial class mainscript : Behaviour
     /// <summary>The player data.</summary>
     public GlobalDataHandler? gdHandler;
 
+    /// <summary>The combo counter: a matching shot adds to it, a shot that matches nothing resets it, a drop pops it.</summary>
+    public AudioController? bubbleCounter;
+
     private creatorBall? builder;
     private readonly AimResult noAim = new();
     private readonly HashSet<GameObject> pushed = [];
@@ -197,6 +200,7 @@ public sealed partial class mainscript : Behaviour
         set
         {
             _ComboCount = value;
+            CountBubble(value);
             if (value < 1 || SoundBase.Instance is not { } sounds || sounds.combo.Length == 0)
             {
                 return;
@@ -207,6 +211,24 @@ public sealed partial class mainscript : Behaviour
             {
                 sounds.PlaySound(sounds.combo[Math.Min(ExtraComboStep, sounds.combo.Length - 1)]);
             }
+        }
+    }
+
+    /// <summary>A matching shot adds a bubble to the combo counter; a shot that matches nothing resets it.</summary>
+    private void CountBubble(int combo)
+    {
+        if (!bubbleCounter.Alive())
+        {
+            return;
+        }
+
+        if (combo < 1)
+        {
+            bubbleCounter!.pitchReset();
+        }
+        else
+        {
+            bubbleCounter!.addBubble();
         }
     }
 
