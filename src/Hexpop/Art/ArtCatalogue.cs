@@ -110,6 +110,8 @@ internal static class ArtCatalogue
             (ArtNames.Backgrounds[0], BackgroundArt.Sky),
             (ArtNames.Backgrounds[1], BackgroundArt.Ocean),
             (ArtNames.Backgrounds[2], BackgroundArt.Sunset),
+            (ArtNames.CashBubble, BonusArt.CashBubble),
+            (ArtNames.VideoMark, BonusArt.VideoMark),
         ]);
         return recipes;
     }

@@ -44,6 +44,9 @@ public static class ArtNames
     public const string Wall = "wall";
     public const string TopBorder = "top_border";
 
+    public const string CashBubble = "cash_bubble";
+    public const string VideoMark = "video_mark";
+
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];
 

@@ -71,10 +71,11 @@ public static partial class GameScene
         builder.levelErrorMessage = hud.LevelErrorMessage;
         AddLamps(engine, hud.Canvas.transform);
         engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
-        AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
+        var services = AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
         var aimLine = AddAimLine(engine);
         AddChangeControl(engine);
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, hud.LevelCleared, aimLine));
+        AddBonus(engine, hud.Canvas.transform, services, perfect);
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>

@@ -61,6 +61,17 @@ public static class SceneNames
     public const string ScoreCanvas = "CanvasScore";
     public const string Perfect = "Perfect";
 
+    /// <summary>The cash bonus of play: its canvas, the cash bubble, the two praise texts and their cash-bonus buttons.</summary>
+    public const string BonusCanvas = "CanvasBonus";
+    public const string CashBubble = "PaypalBubble";
+    public const string Praise = "Appreciation";
+    public const string ComboPraise = "ComboAppreciation";
+    public const string CashBonusButton = "PaypalVidBtn";
+    public const string ComboBonusButton = "ComboPaypalVidBtn";
+
+    /// <summary>The template of one banknote of the cash bonus's bursts.</summary>
+    public const string BonusNote = "BonusNote";
+
     /// <summary>The sound bank, kept across scenes.</summary>
     public const string SoundBase = "SoundBase";
 
