@@ -15,8 +15,11 @@ internal sealed class PlayerScene : IDisposable
 {
     public const string SceneName = "player-test";
 
-    private PlayerScene(Func<GameEngine, Services> services, Action<KeyValueStore>? seed, bool load)
+    private readonly Action<PlayerScene, Transform>? extend;
+
+    private PlayerScene(Func<GameEngine, Services> services, Action<KeyValueStore>? seed, bool load, Action<PlayerScene, Transform>? extend = null)
     {
+        this.extend = extend;
         Host = new HeadlessHost(temporaryStore: true);
         seed?.Invoke(Host.Store!);
         Services.Install(Engine, services(Engine));
@@ -49,11 +52,13 @@ internal sealed class PlayerScene : IDisposable
 
     public ScriptedRemoteConfig Remote => Scripted!.Remote;
 
-    public static PlayerScene WithScripted(Action<KeyValueStore>? seed = null, Action<ScriptedServices>? setUp = null, bool load = true)
+    /// <summary>A scene with scripted services; <paramref name="extend"/> adds more to each build of it, under the HUD canvas.</summary>
+    public static PlayerScene WithScripted(
+        Action<KeyValueStore>? seed = null, Action<ScriptedServices>? setUp = null, bool load = true, Action<PlayerScene, Transform>? extend = null)
     {
         var scripted = new ScriptedServices();
         setUp?.Invoke(scripted);
-        return new PlayerScene(_ => scripted.Services, seed, load) { Scripted = scripted };
+        return new PlayerScene(_ => scripted.Services, seed, load, extend) { Scripted = scripted };
     }
 
     public static PlayerScene WithLocal(PlatformSettings file, ServiceSettings run) =>
@@ -81,5 +86,6 @@ internal sealed class PlayerScene : IDisposable
         hud.AddComponent<Canvas>();
         Objects = GameScene.AddPlayerServices(engine, hud.transform, ServiceSettings.Default);
         Requester = engine.CreateObject("Requester").AddComponent<Requester>();
+        extend?.Invoke(this, hud.transform);
     }
 }
