@@ -67,6 +67,10 @@ public sealed partial class mainscript
         if (!goes)
         {
             ComboCount = 0;
+            if (bubbleCounter.Alive())
+            {
+                bubbleCounter!.pitchReset();
+            }
         }
 
         dropingDown = false;
@@ -76,6 +80,7 @@ public sealed partial class mainscript
     public void DestroyMatch(List<Ball> group, Action? done)
     {
         ComboCount += 1;
+        AddBubble();
         destroyBallsArray(group, 0f, false, done);
     }
 
@@ -255,7 +260,17 @@ public sealed partial class mainscript
     {
         var line = GetLine(ball);
         ComboCount += 1;
+        AddBubble();
         destroyBallsArray(line, 0f, false, done);
+    }
+
+    /// <summary>A group going is one more bubble on the combo counter.</summary>
+    private void AddBubble()
+    {
+        if (bubbleCounter.Alive())
+        {
+            bubbleCounter!.addBubble();
+        }
     }
 
     private IEnumerator DestroyCor(List<Ball> balls, bool byPower, Action? done)

@@ -200,7 +200,6 @@ public sealed partial class mainscript : Behaviour
         set
         {
             _ComboCount = value;
-            CountBubble(value);
             if (value < 1 || SoundBase.Instance is not { } sounds || sounds.combo.Length == 0)
             {
                 return;
@@ -211,24 +210,6 @@ public sealed partial class mainscript : Behaviour
             {
                 sounds.PlaySound(sounds.combo[Math.Min(ExtraComboStep, sounds.combo.Length - 1)]);
             }
-        }
-    }
-
-    /// <summary>A matching shot adds a bubble to the combo counter; a shot that matches nothing resets it.</summary>
-    private void CountBubble(int combo)
-    {
-        if (!bubbleCounter.Alive())
-        {
-            return;
-        }
-
-        if (combo < 1)
-        {
-            bubbleCounter!.pitchReset();
-        }
-        else
-        {
-            bubbleCounter!.addBubble();
         }
     }
 

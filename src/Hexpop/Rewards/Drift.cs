@@ -13,11 +13,8 @@ public sealed class Drift : Behaviour
     public float period { get; set; } = 4f;
 
     private Vector2 home;
-    private float phase;
 
     protected override void Awake() => home = GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
-
-    protected override void OnEnable() => phase = Random.Range(0f, MathF.Tau);
 
     protected override void Update()
     {
@@ -26,7 +23,7 @@ public sealed class Drift : Behaviour
             return;
         }
 
-        var t = Time.time * MathF.Tau / period + phase;
+        var t = Time.time * MathF.Tau / period;
         rect.anchoredPosition = home + new Vector2(reach.X * MathF.Sin(t), reach.Y * MathF.Sin(t * 0.77f + 1.3f));
     }
 }
