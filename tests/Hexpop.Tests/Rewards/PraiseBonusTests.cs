@@ -95,7 +95,7 @@ public class PraiseBonusTests
     }
 
     [Fact]
-    public void A_reward_from_the_button_pays_once_the_button_leaves_1_s_later_and_the_next_button_offers_the_smaller_reward()
+    public void A_reward_from_the_button_pays_once_the_button_leaves_1_s_later_the_bubble_waits_25_s_more_and_the_next_button_offers_less()
     {
         using var scene = BonusScene.Open(startNoVid: 3);
         var button = scene.Bonus.paypalVidBtn!;
@@ -110,10 +110,13 @@ public class PraiseBonusTests
         Assert.Equal(10.5f, scene.Data.paypal);
         scene.Host.Until(() => !button.activeSelf, 2f, "the button leaves");
         Assert.InRange(scene.Now - paid, 1f - Frame, 1f + 2f * Frame);
-        Assert.False(scene.Bubble.activeSelf);
 
         scene.Bonus.initiatePaypalBonus();
         scene.Host.Until(() => button.activeSelf, 2f, "the next button comes up");
         Assert.Equal("$10.13", scene.Bonus.paypalVidText!.text);
+
+        // The reward also ended the (hidden) bubble, so its 25 s wait started over from the payment.
+        scene.Host.Until(() => scene.Bubble.activeSelf, 35f, "the bubble comes up");
+        Assert.True(scene.Now - paid >= BonusController.BubbleEndSeconds + BonusController.ReleaseSeconds - Frame);
     }
 }
