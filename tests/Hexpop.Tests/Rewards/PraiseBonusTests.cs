@@ -77,6 +77,22 @@ public class PraiseBonusTests
     }
 
     [Fact]
+    public void A_new_praise_takes_over_the_text_from_one_still_on_screen()
+    {
+        using var scene = BonusScene.Open(startNoVid: 2);
+        var words = scene.Bonus.appreciation!.gameObject;
+        scene.Bonus.initiatePaypalBonus();
+        scene.Host.Seconds(0.5f);
+        var second = scene.Now;
+        scene.Bonus.initiatePaypalBonus();
+
+        scene.Host.Seconds(1.2f);
+        Assert.True(words.activeSelf);
+        scene.Host.Until(() => !words.activeSelf, 1f, "the praise leaves");
+        Assert.InRange(scene.Now - second, PraiseBonus.PraiseSeconds + PraiseBonus.OutSeconds - Frame, PraiseBonus.PraiseSeconds + PraiseBonus.OutSeconds + 2f * Frame);
+    }
+
+    [Fact]
     public void A_praise_while_the_button_is_up_leaves_alone_and_the_button_keeps_its_own_time()
     {
         using var scene = BonusScene.Open(startNoVid: 3);
