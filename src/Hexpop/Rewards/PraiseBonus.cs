@@ -7,8 +7,8 @@ using Hexpop.Platform;
 namespace Hexpop.Rewards;
 
 /// <summary>
-/// A praise word that pops up over the board and, in cash mode once the player has taken three
-/// plain level-end claims, turns into a cash-bonus button for 15 s. The button pays the cash reward
+/// A praise word that pops up over the board and, in cash mode once three level ends have offered
+/// only the plain claim (<see cref="GlobalDataHandler.startNoVid"/> 3), turns into a cash-bonus button for 15 s. The button pays the cash reward
 /// for a rewarded video, or for an interstitial when no video is ready. A claim pays once: taps that
 /// come while a claim is under way, or after it has paid, are ignored until a new button or bubble is shown.
 /// </summary>
