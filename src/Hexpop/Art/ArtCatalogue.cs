@@ -20,6 +20,7 @@ internal static class ArtCatalogue
         [ArtNames.ButtonGrey] = UiArt.ButtonSlice,
         [ArtNames.BarBack] = UiArt.BarSlice,
         [ArtNames.BarFill] = UiArt.BarSlice,
+        [ArtNames.TitleRibbon] = new Vector4(64f, 0f, 64f, 0f),
     };
 
     /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
@@ -112,6 +113,10 @@ internal static class ArtCatalogue
             (ArtNames.Backgrounds[2], BackgroundArt.Sunset),
             (ArtNames.CashBubble, BonusArt.CashBubble),
             (ArtNames.VideoMark, BonusArt.VideoMark),
+            (ArtNames.GiftBox, RewardArt.GiftBox),
+            (ArtNames.GiftLid, RewardArt.GiftLid),
+            (ArtNames.RewardGlow, RewardArt.Glow),
+            (ArtNames.TitleRibbon, RewardArt.TitleRibbon),
         ]);
         return recipes;
     }

@@ -46,6 +46,10 @@ public static class ArtNames
 
     public const string CashBubble = "cash_bubble";
     public const string VideoMark = "video_mark";
+    public const string GiftBox = "gift_box";
+    public const string GiftLid = "gift_lid";
+    public const string RewardGlow = "reward_glow";
+    public const string TitleRibbon = "title_ribbon";
 
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];

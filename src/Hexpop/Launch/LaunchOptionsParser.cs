@@ -54,7 +54,7 @@ public static class LaunchOptionsParser
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
             _ => null, (o, text) => o with { Network = text }),
-        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp",
+        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp",
             o => o with { DevelopmentKeys = true }),
     ];
 

@@ -155,6 +155,18 @@ public sealed class GameEvent : Behaviour
         {
             mainscript.Instance?.destroyAllballs();
         }
+
+        if (Input.GetKeyDown(KeyCode.E))
+        {
+            CompleteTarget();
+        }
+    }
+
+    /// <summary>The level's target met with its first star, as if the last pet had just been freed: the level ends as in play.</summary>
+    private static void CompleteTarget()
+    {
+        LevelData.AddTargetCount(LevelData.GetTotalTargetCount());
+        GameSession.Score = Math.Max(GameSession.Score, LevelData.star1);
     }
 
     /// <summary>

@@ -23,7 +23,6 @@ public sealed partial class mainscript : Behaviour
     public const string NoSoundKey = "noSound";
     public const string SoundVolumeParameter = "soundVolume";
     public const float LevelClearedDelay = 2f;
-    public const float ClearedBannerSeconds = 1.5f;
     public const int TopUpBelow = 2;
     public const int TopUpShotCount = 100;
     public const int FirstReplayedLevel = 101;
@@ -168,8 +167,11 @@ public sealed partial class mainscript : Behaviour
     /// <summary>The aim hint.</summary>
     public GameObject? arrows;
 
-    /// <summary>The level-cleared screen.</summary>
+    /// <summary>The level-end screen.</summary>
     public GameObject? endScreen;
+
+    /// <summary>The level labels of the level-end screen; it shows the screen.</summary>
+    public LevelController? levelController;
 
     public GameObject? fireEffect;
 
@@ -217,7 +219,7 @@ public sealed partial class mainscript : Behaviour
     public static int ChooseOpenLevel(int levelCleared, RandomSource random) =>
         levelCleared >= FirstReplayedLevel ? random.Range(1, FirstReplayedLevel - 1) : levelCleared;
 
-    /// <summary>The level-cleared step, once per level: one more level cleared, the best result stored, the banner, the next level.</summary>
+    /// <summary>The level-cleared step, once per level: one more level cleared, the best result stored, the level-end screen, whose claim starts the next level.</summary>
     public void onLevelCleared()
     {
         if (levelEnd)
@@ -232,8 +234,14 @@ public sealed partial class mainscript : Behaviour
         }
 
         GameEvent.SaveBestResult(engine.Store, currentLevel, stars, Score);
-        endScreen?.SetActive(true);
-        StartRoutine(NextLevelAfterBanner());
+        if (levelController.Alive())
+        {
+            levelController!.loadNextLevel();
+        }
+        else
+        {
+            endScreen?.SetActive(true);
+        }
     }
 
     /// <summary>Refreshes the neighbour list of every board ball.</summary>
@@ -561,12 +569,5 @@ public sealed partial class mainscript : Behaviour
             yield return new WaitForSeconds(ArrowsFor);
             arrows?.SetActive(false);
         }
-    }
-
-    /// <summary>Until the reward screen exists: the banner for a moment, then the next level.</summary>
-    private IEnumerator NextLevelAfterBanner()
-    {
-        yield return new WaitForSeconds(ClearedBannerSeconds);
-        engine.Scenes.ReloadActive();
     }
 }

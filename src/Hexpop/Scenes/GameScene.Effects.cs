@@ -42,10 +42,16 @@ public static partial class GameScene
         var resources = engine.Resources;
         resources.RegisterTemplate(ScorePopup.TemplateName, MakePopup);
         resources.RegisterTemplate(Ball.ExplosionResource, e => MakeBurst(e, Ball.ExplosionResource, ArtNames.Particle, Color.white, PopParticles, 1.5f, 4f));
-        resources.RegisterTemplate(RescueEffect, e => MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f));
+        resources.RegisterTemplate(RescueEffect, e => RescueFigure(MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f)));
         resources.RegisterTemplate("Particles/Spark", e => MakeBurst(e, "Particles/Spark", ArtNames.Sparkle, ShotSparkColour, 10, 2f, 5f));
         resources.RegisterTemplate("Particles/CloudPuff", e => MakeBurst(e, "Particles/CloudPuff", ArtNames.Particle, CloudColour, 10, 0.5f, 1.5f));
         resources.RegisterTemplate("Particles/ShellBreak", e => MakeBurst(e, "Particles/ShellBreak", ArtNames.Particle, ShellColour, 10, 1f, 3f));
+    }
+
+    private static GameObject RescueFigure(GameObject burst)
+    {
+        burst.AddComponent<Cub>();
+        return burst;
     }
 
     private static GameObject MakeBurst(GameEngine engine, string name, string sprite, Color colour, int count, float speedMin, float speedMax)

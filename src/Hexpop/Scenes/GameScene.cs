@@ -74,8 +74,9 @@ public static partial class GameScene
         var services = AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
         var aimLine = AddAimLine(engine);
         AddChangeControl(engine);
-        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, hud.LevelCleared, aimLine));
+        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));
         AddBonus(engine, hud.Canvas.transform, services, perfect);
+        AddLevelEnd(engine, services.Counters);
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
@@ -120,7 +121,6 @@ public static partial class GameScene
         controller.boxFirst = parts.Launcher[2].gameObject;
         controller.Balls = parts.Balls;
         controller.TopBorder = parts.TopBorder;
-        controller.endScreen = parts.LevelCleared;
         controller.starsObject = AddStarIcons(engine, hud);
         controller.arrows = AddArrows(engine);
         controller.popupScore = ScorePopup.TemplateName;
@@ -130,5 +130,5 @@ public static partial class GameScene
     }
 
     /// <summary>The scene objects the game controller is given.</summary>
-    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, GameObject LevelCleared, DrawLine AimLine);
+    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, DrawLine AimLine);
 }

@@ -78,6 +78,29 @@ public static class SceneNames
     /// <summary>The music player; its name is also the store key of the music volume.</summary>
     public const string Music = "Music";
 
+    /// <summary>The canvas of the level-end and reward screens, above the HUD.</summary>
+    public const string LevelEndCanvas = "LevelEndCanvas";
+
+    /// <summary>The level-end screen: shown (active) from the level end until the reload.</summary>
+    public const string LevelEnd = "LevelEnd";
+    public const string LevelEndPanel = "LevelEndPanel";
+    public const string CoinRow = "CoinRow";
+    public const string CashRow = "CashRow";
+    public const string BarPanel = "BarPanel";
+
+    /// <summary>The level-end buttons: the claim with a video, the plain claim offered alone, and the decline.</summary>
+    public const string ClaimVideoButton = "ClaimVideo";
+    public const string ClaimButton = "Claim";
+    public const string NoThanksButton = "NoThanks";
+
+    /// <summary>The reward screen over the level-end screen, with its video claim and its decline.</summary>
+    public const string RewardScreen = "RewardScreen";
+    public const string RewardClaimButton = "RewardClaim";
+    public const string RewardNoThanksButton = "RewardNoThanks";
+
+    /// <summary>The covering fade before the reload that starts the next level.</summary>
+    public const string EndTransition = "EndTransition";
+
     /// <summary>Menus that, while open, keep a press from reaching the board.</summary>
     public const string PlayMenu = "MenuPlay";
     public const string CurrencyShop = "CurrencyShop";
