@@ -149,7 +149,7 @@ public static partial class GameScene
             place.sprite = ArtLibrary.Get(ArtNames.TargetStar);
             place.color = StarShadow;
             place.raycastTarget = false;
-            var star = engine.CreateWidget("Star" + (k + 1), place.transform, Vector2.Zero, Vector2.Zero);
+            var star = engine.CreateWidget("EndStar" + (k + 1), place.transform, Vector2.Zero, Vector2.Zero);
             star.GetComponent<RectTransform>()!.Stretch();
             var gold = star.AddComponent<Image>();
             gold.sprite = ArtLibrary.Get(ArtNames.TargetStar);
@@ -332,7 +332,7 @@ public static partial class GameScene
         var claim = ScreenButton(engine, panel, SceneNames.RewardClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -400f), new Vector2(580f, 160f), reward.videoBonus);
         VideoBadge(engine, claim.transform);
         claim.gameObject.SetActive(true);
-        var decline = ScreenButton(engine, screen.transform, SceneNames.RewardNoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -540f), new Vector2(420f, 120f), reward.loose);
+        var decline = ScreenButton(engine, screen.transform, SceneNames.RewardNoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -480f), new Vector2(420f, 120f), reward.loose);
         decline.gameObject.SetActive(true);
         reward.paypalSpawnner = Spawner(engine, screen.transform, "GiftSpawner", BanknoteTemplate, new Vector2(0f, 240f), counters.PaypalBox);
         reward.endRewardTxt = levelEndCash;

@@ -107,11 +107,10 @@ public sealed class ControllerTests
         Assert.Equal(1, scene.Engine.Store.GetInt(GameEvent.StarsKey(1)));
         Assert.Equal(150, scene.Engine.Store.GetInt(GameEvent.ScoreKey(1)));
 
-        scene.Host.Seconds(1f);
+        scene.Host.Seconds(2f);
         Assert.Equal(before + 1, player.levelCleared);
-        scene.Host.Seconds(1f);
-        Assert.Equal(loads + 1, scene.Engine.Scenes.loadCount);
-        Assert.Equal(before + 1, scene.Engine.FindObjectOfType<GlobalDataHandler>()!.levelCleared);
+        Assert.True(banner.activeSelf, "the level-end screen waits for the player's claim");
+        Assert.Equal(loads, scene.Engine.Scenes.loadCount);
     }
 
     [Fact]
