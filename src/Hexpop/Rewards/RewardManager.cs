@@ -32,6 +32,9 @@ public sealed class RewardManager : Behaviour
 
     public NoteSpawnner? paypalSpawnner { get; set; }
 
+    /// <summary>The claim and the decline; they animate out once a press is taken.</summary>
+    public Button?[] buttons { get; set; } = [];
+
     public GlobalDataHandler gdHandler { get; private set; } = null!;
 
     /// <summary>A press has been taken: the screen is paying or closing.</summary>
@@ -48,7 +51,7 @@ public sealed class RewardManager : Behaviour
             return;
         }
 
-        taken = true;
+        Take();
         StartRoutine(RewardedRequest.Run(engine, () => StartRoutine(Paid()), Close));
     }
 
@@ -60,7 +63,7 @@ public sealed class RewardManager : Behaviour
             return;
         }
 
-        taken = true;
+        Take();
         engine.FindObjectOfType<ADController>()?.UIInterShow();
         Close();
     }
@@ -78,10 +81,38 @@ public sealed class RewardManager : Behaviour
         gdHandler = engine.FindObjectOfType<GlobalDataHandler>()
             ?? throw new InvalidOperationException("RewardManager needs the scene's GlobalDataHandler");
         taken = false;
+        SetButtonTriggers(false);
         SetBoxAnimation(false);
         if (rewardTxt is not null)
         {
             rewardTxt.text = OfferText(gdHandler.paypalReward);
+        }
+    }
+
+    private void Take()
+    {
+        taken = true;
+        SetButtonTriggers(true);
+    }
+
+    private void SetButtonTriggers(bool end)
+    {
+        foreach (var button in buttons)
+        {
+            if (button?.GetComponent<Animator>() is not { } animator)
+            {
+                continue;
+            }
+
+            if (end)
+            {
+                animator.SetTrigger(EndTrigger);
+            }
+            else
+            {
+                animator.ResetTrigger(EndTrigger);
+                animator.Stop();
+            }
         }
     }
 

@@ -40,9 +40,9 @@ public static partial class GameScene
         AddStarBar(engine, root);
         AddPreTutorial(engine, root);
         Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
-        var cleared = Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
         var (error, message) = AddLevelError(engine, root);
-        return new HudParts(canvas, cleared, error, message);
+        return new HudParts(canvas, error, message);
     }
 
     private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
@@ -158,7 +158,7 @@ public static partial class GameScene
     }
 
     /// <summary>The HUD canvas and the parts of it that other components are given.</summary>
-    private sealed record HudParts(GameObject Canvas, GameObject LevelCleared, GameObject LevelError, Text LevelErrorMessage);
+    private sealed record HudParts(GameObject Canvas, GameObject LevelError, Text LevelErrorMessage);
 
     /// <summary>Three small stars beside the score, each shown once its threshold is reached.</summary>
     private static GameObject?[] AddStarIcons(GameEngine engine, Transform hud)

@@ -19,7 +19,7 @@ public static partial class GameScene
     private const float PopupIn = 0.35f;
     private const float PopupOut = 0.3f;
 
-    private static readonly Color Dim = new(0.02f, 0.03f, 0.12f, 0.72f);
+    private static readonly Color Dim = new(0.02f, 0.03f, 0.12f, 0.8f);
     private static readonly Color PanelInk = new(0.16f, 0.22f, 0.5f);
     private static readonly Color CoinGold = new(1f, 0.8f, 0.2f);
     private static readonly Color CashGreen = new(0.45f, 0.95f, 0.4f);
@@ -44,7 +44,7 @@ public static partial class GameScene
         var end = screen.AddComponent<EndController>();
         var labels = screen.AddComponent<LevelController>();
         labels.endScreen = screen;
-        var panel = PopupPanel(engine, screen.transform, SceneNames.LevelEndPanel, new Vector2(0f, 330f), new Vector2(920f, 900f));
+        var panel = PopupPanel(engine, screen.transform, SceneNames.LevelEndPanel, new Vector2(0f, 340f), new Vector2(920f, 880f));
         Ribbon(engine, panel, "Level complete!", new Vector2(0f, 430f));
         labels.levelTxt[1] = Label(engine, panel, "LevelNumber", "", new Vector2(0f, 305f), 64f, PanelInk, Color.white);
         labels.starIcons = Stars(engine, panel, 175f);
@@ -55,14 +55,22 @@ public static partial class GameScene
         end.payaplFill = BarPanel(engine, screen.transform);
         end.btns = EndButtons(engine, screen.transform, end);
         end.plainClaimLabel = end.btns[1]!.GetComponentInChildren<Text>(includeInactive: true);
-        end.noteSpawnner = [Spawner(engine, screen.transform, "CoinSpawner", CoinNoteTemplate, new Vector2(0f, 300f), counters.CoinBox),
-            Spawner(engine, screen.transform, "CashSpawner", BanknoteTemplate, new Vector2(0f, 300f), counters.PaypalBox)];
+        end.noteSpawnner = [Spawner(engine, screen.transform, "CoinSpawner", CoinNoteTemplate, new Vector2(0f, 310f), counters.CoinBox),
+            Spawner(engine, screen.transform, "CashSpawner", BanknoteTemplate, new Vector2(0f, 310f), counters.PaypalBox)];
         end.rewardScreen = AddRewardScreen(engine, canvas.transform, end.costBox[1]!, counters);
         end.endTransition = AddEndTransition(engine, canvas.transform);
 
         var controller = engine.MainCamera!.gameObject.GetComponent<mainscript>()!;
         controller.endScreen = screen;
         controller.levelController = labels;
+    }
+
+    /// <summary>The canvas of the HUD coin and cash counters, above every screen, so the notes of a reward are seen to land in them.</summary>
+    private static Transform AddCounterCanvas(GameEngine engine)
+    {
+        var canvas = engine.CreateObject(SceneNames.CounterCanvas);
+        canvas.AddComponent<Canvas>().sortingOrder = 30;
+        return canvas.transform;
     }
 
     private static void RegisterRewardTemplates(GameEngine engine)
@@ -214,7 +222,7 @@ public static partial class GameScene
     /// <summary>The bar panel, a card under the level-end panel: the progress bar towards a cash-out and the reward bar towards the next gift.</summary>
     private static Image?[] BarPanel(GameEngine engine, Transform screen)
     {
-        var bars = engine.CreateWidget(SceneNames.BarPanel, screen, new Vector2(0f, -260f), new Vector2(900f, 250f));
+        var bars = engine.CreateWidget(SceneNames.BarPanel, screen, new Vector2(0f, -240f), new Vector2(900f, 250f));
         var back = bars.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.Panel);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
@@ -260,10 +268,10 @@ public static partial class GameScene
     /// </summary>
     private static Button?[] EndButtons(GameEngine engine, Transform screen, EndController end)
     {
-        var video = ScreenButton(engine, screen, SceneNames.ClaimVideoButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -500f), new Vector2(580f, 160f), end.contVid);
+        var video = ScreenButton(engine, screen, SceneNames.ClaimVideoButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -470f), new Vector2(580f, 160f), end.contVid);
         VideoBadge(engine, video.transform);
-        var plain = ScreenButton(engine, screen, SceneNames.ClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -500f), new Vector2(580f, 160f), end.cont);
-        var decline = ScreenButton(engine, screen, SceneNames.NoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -670f), new Vector2(420f, 120f), end.loose);
+        var plain = ScreenButton(engine, screen, SceneNames.ClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -470f), new Vector2(580f, 160f), end.cont);
+        var decline = ScreenButton(engine, screen, SceneNames.NoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -630f), new Vector2(360f, 110f), end.loose);
         return [video, plain, decline];
     }
 
@@ -334,6 +342,7 @@ public static partial class GameScene
         claim.gameObject.SetActive(true);
         var decline = ScreenButton(engine, screen.transform, SceneNames.RewardNoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -480f), new Vector2(420f, 120f), reward.loose);
         decline.gameObject.SetActive(true);
+        reward.buttons = [claim, decline];
         reward.paypalSpawnner = Spawner(engine, screen.transform, "GiftSpawner", BanknoteTemplate, new Vector2(0f, 240f), counters.PaypalBox);
         reward.endRewardTxt = levelEndCash;
         return screen;

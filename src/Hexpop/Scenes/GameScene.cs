@@ -71,7 +71,7 @@ public static partial class GameScene
         builder.levelErrorMessage = hud.LevelErrorMessage;
         AddLamps(engine, hud.Canvas.transform);
         engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
-        var services = AddPlayerServices(engine, hud.Canvas.transform, HexpopGame.ServiceSettingsOf(engine));
+        var services = AddPlayerServices(engine, AddCounterCanvas(engine), HexpopGame.ServiceSettingsOf(engine));
         var aimLine = AddAimLine(engine);
         AddChangeControl(engine);
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));

@@ -78,6 +78,9 @@ public static class SceneNames
     /// <summary>The music player; its name is also the store key of the music volume.</summary>
     public const string Music = "Music";
 
+    /// <summary>The canvas of the HUD coin and cash counters, above every screen.</summary>
+    public const string CounterCanvas = "CounterCanvas";
+
     /// <summary>The canvas of the level-end and reward screens, above the HUD.</summary>
     public const string LevelEndCanvas = "LevelEndCanvas";
 

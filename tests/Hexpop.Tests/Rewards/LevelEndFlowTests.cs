@@ -42,4 +42,17 @@ public class LevelEndFlowTests
         Assert.False(scene.Shown(SceneNames.LevelEnd));
         Assert.Equal(100, scene.Data.coins);
     }
+
+    [Fact]
+    public void The_development_key_E_meets_the_target_and_the_level_ends_as_in_play()
+    {
+        using var scene = LevelEndScene.Open();
+        GameEvent.UseDevelopmentKeys(scene.Engine, true);
+
+        scene.Host.Key(KeyCode.E);
+        scene.Host.Seconds(2.2f);
+
+        Assert.True(scene.Shown(SceneNames.LevelEnd));
+        Assert.Equal(2, scene.Data.levelCleared);
+    }
 }
