@@ -180,6 +180,7 @@ public static partial class GameScene
         var animator = glow.AddComponent<Animator>();
         animator.AddClip(ScreenShow, AnimClip.Pulse(1.6f, 0.08f));
         glow.AddComponent<ShowAnimation>().clip = ScreenShow;
+        glow.AddComponent<Spinner>();
     }
 
     /// <summary>A prize icon that pops in when shown and shrinks away on "End".</summary>
