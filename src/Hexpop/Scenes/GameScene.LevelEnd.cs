@@ -41,6 +41,7 @@ public static partial class GameScene
         canvas.AddComponent<Canvas>().sortingOrder = 20;
 
         var screen = Blocker(engine, canvas.transform, SceneNames.LevelEnd);
+        screen.AddComponent<ShowSound>().clip = SoundLibrary.Get(SoundNames.Win);
         var end = screen.AddComponent<EndController>();
         var labels = screen.AddComponent<LevelController>();
         labels.endScreen = screen;
@@ -322,6 +323,7 @@ public static partial class GameScene
     private static GameObject AddRewardScreen(GameEngine engine, Transform canvas, Text levelEndCash, HudCounters counters)
     {
         var screen = Blocker(engine, canvas, SceneNames.RewardScreen);
+        screen.AddComponent<ShowSound>().clip = SoundLibrary.Get(SoundNames.Prize);
         screen.AddComponent<CanvasGroup>();
         screen.AddComponent<Animator>().AddClip(RewardManager.EndTrigger, AnimClip.FadeOut(PopupOut));
         var confetti = engine.CreateObject("Confetti", screen.transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
@@ -21,6 +22,7 @@ public class LevelEndFlowTests
         scene.Host.Until(() => scene.Shown(SceneNames.LevelEnd), 5f, "the level-end screen");
 
         Assert.True(figure.IsDestroyed || figure.PendingDestroy, "a freed pet's figure is cleared off the board");
+        Assert.Contains(scene.Engine.Audio.Played, p => p.clip == SoundNames.Win);
         Assert.Equal(2, scene.Data.levelCleared);
         Assert.Equal("LEVEL 1", scene.Text("LevelNumber").text);
         Assert.True(scene.Shown("EndStar1"));
