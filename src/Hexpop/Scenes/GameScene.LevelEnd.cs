@@ -224,16 +224,16 @@ public static partial class GameScene
     /// <summary>The bar panel, a card under the level-end panel: the progress bar towards a cash-out and the reward bar towards the next gift.</summary>
     private static Image?[] BarPanel(GameEngine engine, Transform screen)
     {
-        var bars = engine.CreateWidget(SceneNames.BarPanel, screen, new Vector2(0f, -240f), new Vector2(900f, 250f));
+        var bars = engine.CreateWidget(SceneNames.BarPanel, screen, new Vector2(0f, -235f), new Vector2(900f, 230f));
         var back = bars.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.Panel);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
         back.raycastTarget = false;
         bars.SetActive(false);
-        BarCaption(engine, bars.transform, "ProgressCaption", "Cash out", new Vector2(-40f, 80f));
-        var progress = Bar(engine, bars.transform, "ProgressBar", new Vector2(-40f, 32f), ArtNames.Banknote, new Vector2(120f, 72f));
-        BarCaption(engine, bars.transform, "RewardCaption", "Next gift", new Vector2(-40f, -20f));
-        var reward = Bar(engine, bars.transform, "RewardBar", new Vector2(-40f, -68f), ArtNames.GiftBox, new Vector2(90f, 70f));
+        BarCaption(engine, bars.transform, "ProgressCaption", "Cash out", new Vector2(-40f, 74f));
+        var progress = Bar(engine, bars.transform, "ProgressBar", new Vector2(-40f, 28f), ArtNames.Banknote, new Vector2(120f, 72f));
+        BarCaption(engine, bars.transform, "RewardCaption", "Next gift", new Vector2(-40f, -18f));
+        var reward = Bar(engine, bars.transform, "RewardBar", new Vector2(-40f, -64f), ArtNames.GiftBox, new Vector2(90f, 70f));
         return [progress, reward];
     }
 
@@ -270,10 +270,10 @@ public static partial class GameScene
     /// </summary>
     private static Button?[] EndButtons(GameEngine engine, Transform screen, EndController end)
     {
-        var video = ScreenButton(engine, screen, SceneNames.ClaimVideoButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -470f), new Vector2(580f, 160f), end.contVid);
+        var video = ScreenButton(engine, screen, SceneNames.ClaimVideoButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -455f), new Vector2(580f, 160f), end.contVid);
         VideoBadge(engine, video.transform);
-        var plain = ScreenButton(engine, screen, SceneNames.ClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -470f), new Vector2(580f, 160f), end.cont);
-        var decline = ScreenButton(engine, screen, SceneNames.NoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -630f), new Vector2(360f, 110f), end.loose);
+        var plain = ScreenButton(engine, screen, SceneNames.ClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -455f), new Vector2(580f, 160f), end.cont);
+        var decline = ScreenButton(engine, screen, SceneNames.NoThanksButton, "No, thanks", ArtNames.ButtonGrey, new Vector2(0f, -610f), new Vector2(340f, 110f), end.loose);
         return [video, plain, decline];
     }
 
