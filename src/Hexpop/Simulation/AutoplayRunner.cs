@@ -7,9 +7,10 @@ namespace Hexpop.Simulation;
 
 /// <summary>
 /// The headless autoplay: no window, the play scene on a headless host advanced in fixed frames of
-/// 1/60 s as fast as the machine allows, a bot firing up to the given number of shots. Writes one
-/// JSON line per resolved shot and a summary line per play to standard output; with repeat the
-/// level is opened afresh whenever a play ends, and shot numbers count on across plays.
+/// 1/60 s as fast as the machine allows, a bot firing up to the given number of shots and claiming
+/// the reward at every level end. Writes one JSON line per resolved shot and a summary line per play
+/// to standard output; with repeat the level is opened afresh whenever a play ends, and shot numbers
+/// count on across plays.
 /// </summary>
 public static class AutoplayRunner
 {
@@ -26,7 +27,11 @@ public static class AutoplayRunner
         return HeadlessGame.Report("autoplay", () => Play(options, stdout, stderr), stderr);
     }
 
-    /// <summary>One play, or with repeat one play after another on the same level until the shots are fired.</summary>
+    /// <summary>
+    /// Plays on across level ends (the bot claims each reward and the reload starts the next level)
+    /// until the shots are fired or a level is lost; with repeat, every play ends by opening the same
+    /// level afresh, after the claim when it was cleared.
+    /// </summary>
     private static int Play(AutoplayOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var host = HeadlessGame.Open(options.Seed, options.DataFolder, FrameSeconds, stderr);
@@ -42,19 +47,17 @@ public static class AutoplayRunner
             host.Ticking += () => recorder.BeforeFrame(host.Engine);
         }
 
+        var level = recorder is null ? options.Level : options.Level ?? 1;
+        var endBot = new LevelEndBot(host, new RandomSource(options.Seed));
+        int? reached = null;
         try
         {
-            var level = recorder is null ? options.Level : options.Level ?? 1;
+            reached = Open(host, store.Store, recorder, level);
             var fired = 0;
             var plays = 0;
-            do
+            while (true)
             {
-                if (level is { } opened)
-                {
-                    recorder?.Opened(opened);
-                }
-
-                var game = PlayOnce(host, store.Store, options, level, fired, stdout);
+                var game = PlayOnce(host, store.Store, options, fired, endBot, stdout);
                 plays++;
                 if (options.Soak)
                 {
@@ -67,23 +70,50 @@ public static class AutoplayRunner
                     return 1;
                 }
 
+                if (game.EndHung)
+                {
+                    stderr.WriteLine($"autoplay stopped: the level-end screen of level {game.Level} did not lead on within {LevelEndBot.TimeoutSeconds} s");
+                    return 1;
+                }
+
                 if (options.Repeat && game.Shots == 0)
                 {
                     stderr.WriteLine($"autoplay stopped: a play of level {game.Level} ended before its first shot");
                     return 1;
                 }
 
-                level = game.Level;
                 fired += game.Shots;
-            }
-            while (options.Repeat && fired < options.Shots);
+                if (fired >= options.Shots || (!game.Cleared && !options.Repeat))
+                {
+                    return 0;
+                }
 
-            return 0;
+                if (options.Repeat)
+                {
+                    Open(host, store.Store, recorder, game.Level);
+                }
+            }
         }
         finally
         {
+            if (reached is { } before)
+            {
+                PlayerLevel.KeepProgress(store.Store, before);
+            }
+
             HeadlessGame.Close(host);
         }
+    }
+
+    /// <summary>Opens the level (the player's when null) in a fresh play scene, on the recording too; answers the player's level before.</summary>
+    private static int Open(HeadlessHost host, KeyValueStore store, TapeRecorder? recorder, int? level)
+    {
+        if (level is { } opened)
+        {
+            recorder?.Opened(opened);
+        }
+
+        return PlayerLevel.Open(host.Engine, store, level);
     }
 
     /// <summary>What a play left alive, measured after a full collection (outside the game's own time).</summary>
@@ -94,19 +124,22 @@ public static class AutoplayRunner
         stdout.Flush();
     }
 
-    /// <summary>Opens the level (the player's when null) in a fresh play scene, plays it and writes its summary.</summary>
-    private static AutoplayGame PlayOnce(HeadlessHost host, KeyValueStore store, AutoplayOptions options, int? level, int firedBefore, TextWriter stdout)
+    /// <summary>
+    /// Plays the level the scene holds and, when it is cleared and shots are left, its level-end
+    /// screen up to the reload that starts the next level; then writes the play's summary, with the
+    /// balances after the claim.
+    /// </summary>
+    private static PlayResult PlayOnce(HeadlessHost host, KeyValueStore store, AutoplayOptions options, int firedBefore, LevelEndBot endBot, TextWriter stdout)
     {
         var wall = Stopwatch.StartNew();
-        var reached = PlayerLevel.Open(host.Engine, store, level);
         var game = new AutoplayGame(host, options, shot => stdout.WriteLine(AutoplayJson.ShotLine(shot)), firedBefore);
-        try
+        game.Play();
+        var endFrames = 0L;
+        var endHung = false;
+        if (game.Cleared && game.Hang is null && firedBefore + game.Shots < options.Shots)
         {
-            game.Play();
-        }
-        finally
-        {
-            PlayerLevel.KeepProgress(store, reached);
+            endHung = !endBot.ClaimAndWait();
+            endFrames = endBot.Frames;
         }
 
         stdout.WriteLine(AutoplayJson.SummaryLine(new AutoplaySummary(
@@ -115,11 +148,13 @@ public static class AutoplayRunner
             game.Score,
             game.Cleared,
             game.Stars,
-            game.SimSeconds,
+            game.SimSeconds + endFrames * (double)host.FrameSeconds,
             wall.Elapsed.TotalSeconds,
             game.PowerupsFired,
             game.LampsSpent).WithBalances(store)));
         stdout.Flush();
-        return game;
+        return new PlayResult(game.Level, game.Shots, game.Cleared, game.Hang, endHung);
     }
+
+    private sealed record PlayResult(int Level, int Shots, bool Cleared, string? Hang, bool EndHung);
 }

@@ -161,10 +161,15 @@ public sealed class ShotWatcher : IDisposable
         (tally, board, ball, waitingForEnd) = (null, null, null, false);
     }
 
+    /// <summary>
+    /// Writes the play's summary; a play left before it ran a frame (the next level a level end
+    /// loaded, opened over at once by the recording) has none.
+    /// </summary>
     private void Summarise()
     {
-        if (controller is not { } c)
+        if (controller is not { } c || (frames == 0 && shots == 0))
         {
+            controller = null;
             return;
         }
 

@@ -20,10 +20,10 @@ public sealed class AutoplayPowerupTests
         var run = AutoplayRun.Of(options);
 
         Assert.Equal(0, run.ExitCode);
-        var spent = run.Summary.GetProperty("lampsSpent").GetInt32();
-        var fired = run.Summary.GetProperty("powerups");
-        Assert.True(spent >= 1, run.Summary.ToString());
-        Assert.True(fired.GetProperty("FIRE").GetInt32() >= 1, run.Summary.ToString());
+        var spent = run.First.GetProperty("lampsSpent").GetInt32();
+        var fired = run.First.GetProperty("powerups");
+        Assert.True(spent >= 1, run.First.ToString());
+        Assert.True(fired.GetProperty("FIRE").GetInt32() >= 1, run.First.ToString());
         Assert.Equal(0, fired.GetProperty("GROW").GetInt32());
     }
 }

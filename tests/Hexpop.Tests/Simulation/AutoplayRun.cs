@@ -3,10 +3,17 @@ using Hexpop.Simulation;
 
 namespace Hexpop.Tests.Simulation;
 
-/// <summary>One autoplay run with its exit code, its JSON lines and what it wrote to stderr; <see cref="Summary"/> is the last play's.</summary>
+/// <summary>
+/// One autoplay run with its exit code, its JSON lines and what it wrote to stderr; <see cref="Summary"/>
+/// is the last play's, <see cref="First"/> the first play's and <see cref="FirstShots"/> that play's shots.
+/// </summary>
 internal sealed record AutoplayRun(int ExitCode, IReadOnlyList<JsonElement> Shots, IReadOnlyList<JsonElement> Summaries, string Errors)
 {
     public JsonElement Summary => Summaries.Count > 0 ? Summaries[^1] : default;
+
+    public JsonElement First => Summaries.Count > 0 ? Summaries[0] : default;
+
+    public IReadOnlyList<JsonElement> FirstShots => [.. Shots.Take(Summaries.Count > 0 ? First.GetProperty("shots").GetInt32() : Shots.Count)];
 
     /// <summary>Options for a run whose player has no store yet, so it plays on a fresh temporary one.</summary>
     public static AutoplayOptions Options(int shots, int? level = 1) => new()

@@ -26,21 +26,76 @@ public sealed partial class AutoplayRunnerTests
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
-    public void Autoplay_clears_the_first_levels_within_150_shots_with_seed_1_and_stops_there(int level)
+    public void Autoplay_clears_the_first_levels_within_150_shots_with_seed_1_and_plays_on_into_the_next(int level)
     {
         var run = AutoplayRun.Of(AutoplayRun.Options(150, level));
+        var first = run.FirstShots;
 
         Assert.Equal(0, run.ExitCode);
-        Assert.True(run.Summary.GetProperty("cleared").GetBoolean());
-        Assert.Equal(level, run.Summary.GetProperty("level").GetInt32());
-        Assert.InRange(run.Shots.Count, 1, 150);
-        Assert.Equal(run.Shots.Count, run.Summary.GetProperty("shots").GetInt32());
+        Assert.True(run.First.GetProperty("cleared").GetBoolean());
+        Assert.Equal(level, run.First.GetProperty("level").GetInt32());
+        Assert.InRange(first.Count, 1, 150);
         Assert.Equal(Enumerable.Range(1, run.Shots.Count), run.Shots.Select(s => s.GetProperty("shot").GetInt32()));
-        Assert.Equal([.. Enumerable.Repeat(false, run.Shots.Count - 1), true], run.Shots.Select(s => s.GetProperty("cleared").GetBoolean()));
-        var last = run.Shots[^1];
+        Assert.Equal([.. Enumerable.Repeat(false, first.Count - 1), true], first.Select(s => s.GetProperty("cleared").GetBoolean()));
+        var last = first[^1];
         Assert.Equal(last.GetProperty("targetTotal").GetInt32(), last.GetProperty("targetCount").GetInt32());
-        Assert.Equal(last.GetProperty("targetTotal").GetInt32(), run.Shots.Sum(s => s.GetProperty("rescued").GetInt32()));
-        Assert.True(run.Summary.GetProperty("stars").GetInt32() >= 1);
+        Assert.Equal(last.GetProperty("targetTotal").GetInt32(), first.Sum(s => s.GetProperty("rescued").GetInt32()));
+        Assert.True(run.First.GetProperty("stars").GetInt32() >= 1);
+
+        Assert.Equal(150, run.Summaries.Sum(s => s.GetProperty("shots").GetInt32()));
+        Assert.Equal(Enumerable.Range(level, run.Summaries.Count), run.Summaries.Select(s => s.GetProperty("level").GetInt32()));
+        Assert.All(run.Summaries.SkipLast(1), s => Assert.True(s.GetProperty("cleared").GetBoolean()));
+    }
+
+    /// <summary>
+    /// Quick levels, each cleared by one shot beside its pets, in cash mode: the bot claims every level
+    /// end, with and without videos, and the reloads start level after level.
+    /// </summary>
+    [Fact]
+    public void In_cash_mode_the_bot_claims_each_level_end_and_plays_level_after_level()
+    {
+        var text = PlayScene.Level(2, PlayScene.Full(Blue), PlayScene.Row(BluePet, 4, 5, 6));
+        var folder = Directory.CreateTempSubdirectory("hexpop-autoplay-test-").FullName;
+        var store = Path.Combine(folder, "player.db");
+        try
+        {
+            var options = AutoplayRun.Options(8, level: 1) with
+            {
+                StorePath = store,
+                Game = new GameOptions { Services = Hexpop.Platform.ServiceSettings.Parse("PaypalVersion=1.0", "SomeCampaign") },
+                Prepare = e =>
+                {
+                    foreach (var level in Enumerable.Range(1, 10))
+                    {
+                        e.Resources.SetText(LevelData.ResourcePrefix + level, text);
+                    }
+                },
+            };
+
+            var run = AutoplayRun.Of(options);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal(8, run.Shots.Count);
+            var levels = run.Summaries.Select(s => s.GetProperty("level").GetInt32()).ToList();
+            Assert.True(levels.Count >= 3, string.Join(",", levels));
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+            Assert.Contains("autoplay: pressed ", run.Errors, StringComparison.Ordinal);
+            var coins = run.Summaries.Select(s => s.GetProperty("coins").GetInt32()).ToList();
+            var cash = run.Summaries.Select(s => s.GetProperty("cash").GetDouble()).ToList();
+            Assert.Equal(coins.Order(), coins);
+            Assert.Equal(cash.Order(), cash);
+            Assert.True(coins[0] >= 100, "cash mode pays the coins at once");
+
+            using var after = KeyValueStore.Open(store);
+            Assert.Equal(1, after.GetInt("IsPayPalActive"));
+            Assert.True(after.GetFloat("PaypalCount") > 0f);
+            Assert.Equal(cash[^1], after.GetFloat("PaypalCount"), 2);
+            Assert.Equal(1 + run.Summaries.Count(s => s.GetProperty("cleared").GetBoolean()), after.GetInt(LevelClearedKey));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -130,10 +185,10 @@ public sealed partial class AutoplayRunnerTests
         var run = AutoplayRun.Of(options);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.True(run.Summary.GetProperty("cleared").GetBoolean(), "the level is cleared");
-        Assert.Equal(0, run.Summary.GetProperty("stars").GetInt32());
-        Assert.Equal(0, run.Shots[^1].GetProperty("balls").GetInt32());
-        Assert.True(run.Shots[^1].GetProperty("cleared").GetBoolean());
+        Assert.True(run.First.GetProperty("cleared").GetBoolean(), "the level is cleared");
+        Assert.Equal(0, run.First.GetProperty("stars").GetInt32());
+        Assert.Equal(0, run.FirstShots[^1].GetProperty("balls").GetInt32());
+        Assert.True(run.FirstShots[^1].GetProperty("cleared").GetBoolean());
     }
 
     /// <summary>A target that asks for more pets than the board holds cannot be met once the board is empty.</summary>
@@ -296,9 +351,9 @@ public sealed partial class AutoplayRunnerTests
     }
 
     [Theory]
-    [InlineData(false, 3)]
-    [InlineData(true, 4)]
-    public void The_players_level_is_played_and_only_an_explicit_store_keeps_the_progress(bool explicitStore, int levelAfter)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_level_is_played_and_only_an_explicit_store_keeps_the_progress(bool explicitStore)
     {
         var folder = Path.Combine(Path.GetTempPath(), "hexpop-autoplay-test-" + Guid.NewGuid().ToString("N"));
         var player = Path.Combine(folder, "player.db");
@@ -317,10 +372,11 @@ public sealed partial class AutoplayRunnerTests
             var run = AutoplayRun.Of(options);
 
             Assert.Equal(0, run.ExitCode);
-            Assert.Equal(3, run.Summary.GetProperty("level").GetInt32());
-            Assert.True(run.Summary.GetProperty("cleared").GetBoolean());
+            Assert.Equal(3, run.First.GetProperty("level").GetInt32());
+            Assert.True(run.First.GetProperty("cleared").GetBoolean());
+            var cleared = run.Summaries.Count(s => s.GetProperty("cleared").GetBoolean());
             using var after = KeyValueStore.Open(player);
-            Assert.Equal(levelAfter, after.GetInt(LevelClearedKey));
+            Assert.Equal(explicitStore ? 3 + cleared : 3, after.GetInt(LevelClearedKey));
         }
         finally
         {
