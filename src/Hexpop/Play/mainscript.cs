@@ -386,7 +386,7 @@ public sealed partial class mainscript : Behaviour
         var store = engine.Store;
         if (gdHandler is not null)
         {
-            store.SetInt(InitScript.OpenLevelKey, ChooseOpenLevel(gdHandler.levelCleared, Random));
+            store.SetInt(InitScript.OpenLevelKey, Menus.LevelChoice.Take(engine) ?? ChooseOpenLevel(gdHandler.levelCleared, Random));
         }
 
         if (Instance.Alive() && Instance != this)
