@@ -35,14 +35,13 @@ public static partial class MapScene
         return number;
     }
 
-    private static PlayMenu AddPlayMenu(GameEngine engine, Transform hud, LiveShop liveShop)
+    private static PlayMenu AddPlayMenu(GameEngine engine, Transform hud)
     {
         var (shade, panel) = Popup(engine, hud, Scenes.SceneNames.PlayMenu, new Vector2(880f, 900f), "Level 1");
         var menu = shade.AddComponent<PlayMenu>();
         menu.animator = panel.GetComponent<Animator>();
         menu.openSound = SoundLibrary.Get(SoundNames.Swish);
         menu.title = panel.transform.Find("Ribbon")!.Find("Title")!.gameObject.GetComponent<Text>();
-        menu.liveShop = liveShop;
         menu.stars =
         [
             Icon(engine, panel.transform, ArtNames.MapStarEmpty, new Vector2(-200f, 170f), 170f),

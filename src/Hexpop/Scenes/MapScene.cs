@@ -11,7 +11,7 @@ namespace Hexpop.Scenes;
 /// <summary>
 /// Builds the level-map scene "map": the landscapes with the winding road and its 100 level stops
 /// on a content that scrolls, the pet that marks the player's level, the lives, coins and gems at
-/// the top, and the play menu and life shop. Canvas units throughout (1080 x 1920, y up); the
+/// the top, and the play menu with the life shop over it. Canvas units throughout (1080 x 1920, y up); the
 /// map's own positions come from <see cref="MapLayout"/>.
 /// </summary>
 public static partial class MapScene
@@ -50,9 +50,9 @@ public static partial class MapScene
         map.scroller = scroller;
         map.lockedSound = SoundLibrary.Get(SoundNames.Tick);
 
-        var liveShop = AddLiveShop(engine, hud.transform);
-        map.playMenu = AddPlayMenu(engine, hud.transform, liveShop);
-        map.popups = [liveShop, map.playMenu];
+        map.playMenu = AddPlayMenu(engine, hud.transform);
+        map.playMenu.liveShop = AddLiveShop(engine, hud.transform);
+        map.popups = [map.playMenu.liveShop, map.playMenu];
     }
 
     /// <summary>The scrolling content: landscapes, cloud bands between lands, the level stops and the pin.</summary>
