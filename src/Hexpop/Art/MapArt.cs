@@ -5,8 +5,8 @@ namespace Hexpop.Art;
 
 /// <summary>
 /// The level map's own pictures: the level stops (played, current, locked), the padlock, the empty
-/// star, the heart of the lives counter, the close button and the band of clouds between two
-/// landscapes. Widget pictures: their pixel size is about their size on the 1080 x 1920 canvas.
+/// star, the heart of the lives counter, the close button, the band of clouds between two
+/// landscapes and the shade behind the counters. Widget pictures: their pixel size is about their size on the 1080 x 1920 canvas.
 /// </summary>
 internal static class MapArt
 {
@@ -24,6 +24,7 @@ internal static class MapArt
         yield return (ArtNames.MapHeart, Heart);
         yield return (ArtNames.MapClose, Close);
         yield return (ArtNames.MapClouds, Clouds);
+        yield return (ArtNames.MapTopShade, TopShade);
         for (var tile = 0; tile < MapLandArt.Tiles; tile++)
         {
             var which = tile;
@@ -106,6 +107,15 @@ internal static class MapArt
         canvas.Fill(cross.Move(new Vector2(0f, 3f)), Red.Deep, 0.6f);
         canvas.Fill(cross, Ink.White);
         canvas.Fill(Shape.Ellipse(c + new Vector2(0f, -r * 0.55f), new Vector2(r * 0.6f, r * 0.25f)), Ink.White, 0.35f, 2f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    /// <summary>A shade darkest at its top edge, fading out downwards, that lifts the counters off the map (drawn faint).</summary>
+    public static Sprite TopShade(string name)
+    {
+        var canvas = new PixelCanvas(16, 128);
+        canvas.Fill(Shape.RoundedRect(new Vector2(-4f), new Vector2(20f, 132f), 0f),
+            Paint.Vertical(0f, 128f, Gradient.Of((0f, Ink.Hex(0x0A1440)), (0.45f, Ink.Hex(0x0A1440, 0.45f)), (1f, Ink.Hex(0x0A1440, 0f)))));
         return canvas.ToSprite(name, 100f);
     }
 

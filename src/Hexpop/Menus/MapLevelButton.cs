@@ -15,6 +15,9 @@ public sealed class MapLevelButton : Behaviour
     /// <summary>How far from its middle a tap still counts as this stop (canvas units).</summary>
     public const float TapRadius = 95f;
 
+    /// <summary>The breathing of the player's level.</summary>
+    public const string PulseTrigger = "Pulse";
+
     public int level;
 
     /// <summary>The round face, the number, the three stars and the padlock (scene data).</summary>
@@ -22,6 +25,9 @@ public sealed class MapLevelButton : Behaviour
     public Text? number;
     public Image?[] stars = [];
     public Image? padlock;
+
+    /// <summary>Breathes while this is the player's level (scene data).</summary>
+    public Animator? pulse;
 
     private Routine? shaking;
     private Vector2? home;
@@ -56,6 +62,7 @@ public sealed class MapLevelButton : Behaviour
         }
 
         padlock?.gameObject.SetActive(shown == LevelMark.Locked);
+        Breathe(shown == LevelMark.Current);
         for (var k = 0; k < stars.Length; k++)
         {
             if (stars[k] is { } star)
@@ -63,6 +70,24 @@ public sealed class MapLevelButton : Behaviour
                 star.gameObject.SetActive(shown == LevelMark.Cleared);
                 star.sprite = ArtLibrary.Get(k < starCount ? ArtNames.TargetStar : ArtNames.MapStarEmpty);
             }
+        }
+    }
+
+    private void Breathe(bool on)
+    {
+        if (pulse is null)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            pulse.SetTrigger(PulseTrigger);
+        }
+        else
+        {
+            pulse.ResetTrigger(PulseTrigger);
+            pulse.Stop();
         }
     }
 

@@ -15,6 +15,12 @@ public static partial class MapScene
     /// <summary>Lives, coins and gems in three pills across the top; answers the coin number, which the player data writes.</summary>
     private static Text AddTopBar(GameEngine engine, Transform hud)
     {
+        var shade = engine.CreateWidget("TopShade", hud, new Vector2(0f, 1920f - 110f), new Vector2(Canvas.ReferenceWidth, 220f));
+        shade.GetComponent<RectTransform>()!.anchor = new Vector2(0.5f, 0f);
+        var shadeImage = shade.AddComponent<Image>();
+        shadeImage.sprite = ArtLibrary.Get(ArtNames.MapTopShade);
+        shadeImage.raycastTarget = false;
+        shadeImage.color = new Color(1f, 1f, 1f, 0.5f);
         Counter(engine, hud, "Lifes", ArtNames.MapHeart, -340f).gameObject.AddComponent<Counter>();
         var coins = Counter(engine, hud, "Coins", ArtNames.Coin, 0f);
         Counter(engine, hud, "Gems", ArtNames.Gem, 340f).gameObject.AddComponent<Counter>();

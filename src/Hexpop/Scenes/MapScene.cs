@@ -110,6 +110,8 @@ public static partial class MapScene
         var stop = face.gameObject.AddComponent<MapLevelButton>();
         stop.level = level;
         stop.face = face;
+        stop.pulse = face.gameObject.AddComponent<Animator>();
+        stop.pulse.AddClip(MapLevelButton.PulseTrigger, AnimClip.Pulse(1.1f, 0.06f));
         stop.number = Label(engine, face.transform, "Number", DiscCentre, 64f, new Vector2(130f, 90f));
         stop.number.outlineColor = new Color(0.1f, 0.12f, 0.3f);
         stop.number.outlineWidth = 4f;
