@@ -18,13 +18,16 @@ internal static class MapLandArt
     private const float UnitsPerPixel = MapLayout.TileHeight / Height;
     private const float RoadRadius = 34f;
 
+    /// <summary>How far the road goes on past the last level (canvas units).</summary>
+    private const float RoadEndPast = 90f;
+
     private static readonly Land[] Lands =
     [
-        new(0x72C84E, 0x92DC62, 0x5AAE40, 0xF2D8A0, 0xB98E52, [Scenery.Tree, Scenery.Bush, Scenery.Flowers, Scenery.Flowers, Scenery.Pond, Scenery.Rock]),
-        new(0xF4DA9C, 0xFCE8B8, 0xE2C07C, 0xFFF4DA, 0xC8A064, [Scenery.Palm, Scenery.Palm, Scenery.Shell, Scenery.Pond, Scenery.Rock]),
-        new(0xF7A8D0, 0xFFC6E2, 0xE888BC, 0xFFF2F8, 0xD870A8, [Scenery.Lollipop, Scenery.Lollipop, Scenery.Bush, Scenery.Flowers]),
-        new(0xC8A04A, 0xDAB866, 0xA8822E, 0xEED6A4, 0x8A6230, [Scenery.Tree, Scenery.Mushroom, Scenery.Mushroom, Scenery.Bush, Scenery.Rock]),
-        new(0xE6F2FC, 0xFFFFFF, 0xC6DCF2, 0xB6D0EA, 0x7EA0C8, [Scenery.Pine, Scenery.Pine, Scenery.Rock, Scenery.Pond]),
+        new(0x72C84E, 0x92DC62, 0x5AAE40, 0xF2D8A0, 0xB98E52, (0.27f, 0.36f), [Scenery.Tree, Scenery.Bush, Scenery.Flowers, Scenery.Flowers, Scenery.Pond, Scenery.Rock]),
+        new(0xF4DA9C, 0xFCE8B8, 0xE2C07C, 0xFFF4DA, 0xC8A064, (0.3f, 0.4f), [Scenery.Palm, Scenery.Palm, Scenery.Shell, Scenery.Pond, Scenery.Rock]),
+        new(0xF7A8D0, 0xFFC6E2, 0xE888BC, 0xFFF2F8, 0xD870A8, (0.42f, 0.52f), [Scenery.Lollipop, Scenery.Lollipop, Scenery.Bush, Scenery.Flowers]),
+        new(0xC8A04A, 0xDAB866, 0xA8822E, 0xEED6A4, 0x8A6230, (0.06f, 0.14f), [Scenery.Tree, Scenery.Tree, Scenery.Mushroom, Scenery.Mushroom, Scenery.Bush, Scenery.Rock]),
+        new(0xE6F2FC, 0xFFFFFF, 0xC6DCF2, 0xB6D0EA, 0x7EA0C8, (0.3f, 0.4f), [Scenery.Pine, Scenery.Pine, Scenery.Pine, Scenery.Rock, Scenery.Pond]),
     ];
 
     private enum Scenery
@@ -54,13 +57,18 @@ internal static class MapLandArt
         return canvas.ToSprite(name, 100f);
     }
 
-    /// <summary>The road's middle line through the picture, a little past its top and bottom.</summary>
+    /// <summary>The road's middle line through the picture, a little past its top and bottom; it ends at the last level.</summary>
     private static Vector2[] RoadPoints(int tile)
     {
         var points = new List<Vector2>();
-        for (var py = -60f; py <= Height + 60f; py += 8f)
+        for (var py = Height + 60f; py >= -60f; py -= 8f)
         {
             var y = (tile + 1) * MapLayout.TileHeight - py * UnitsPerPixel;
+            if (y > MapLayout.LevelY(MapLayout.Levels) + RoadEndPast)
+            {
+                break;
+            }
+
             points.Add(new Vector2(Width / 2f + MapLayout.RoadX(y) / UnitsPerPixel, py));
         }
 
@@ -114,22 +122,23 @@ internal static class MapLandArt
 
         foreach (var (at, size) in placed.OrderBy(p => p.At.Y))
         {
-            Draw(canvas, land.Scenery[(int)(dice.Unit() * land.Scenery.Length)], at, size, dice);
+            Draw(canvas, land, land.Scenery[(int)(dice.Unit() * land.Scenery.Length)], at, size, dice);
         }
     }
 
-    private static void Draw(PixelCanvas canvas, Scenery kind, Vector2 at, float size, Dice dice)
+    private static void Draw(PixelCanvas canvas, Land land, Scenery kind, Vector2 at, float size, Dice dice)
     {
+        var leaves = Ink.FromHsv(dice.Range(land.LeafHue.Low, land.LeafHue.High), 0.8f, 0.92f);
         switch (kind)
         {
             case Scenery.Tree:
-                Tree(canvas, at, size, Ink.FromHsv(dice.Range(0.27f, 0.36f), 0.7f, 0.72f));
+                Tree(canvas, at, size, leaves);
                 break;
             case Scenery.Pine:
                 Pine(canvas, at, size);
                 break;
             case Scenery.Bush:
-                Bush(canvas, at, size * 0.7f, Ink.FromHsv(dice.Range(0.25f, 0.38f), 0.65f, 0.7f), dice);
+                Bush(canvas, at, size * 0.7f, leaves, dice);
                 break;
             case Scenery.Flowers:
                 Flowers(canvas, at, size, dice);
@@ -306,5 +315,5 @@ internal static class MapLandArt
     }
 
     /// <summary>The colours and scenery of one land.</summary>
-    private sealed record Land(uint Ground, uint Light, uint Dark, uint Road, uint Edge, Scenery[] Scenery);
+    private sealed record Land(uint Ground, uint Light, uint Dark, uint Road, uint Edge, (float Low, float High) LeafHue, Scenery[] Scenery);
 }
