@@ -85,11 +85,6 @@ public sealed class LevelsMap : Behaviour
 
     protected override void Start()
     {
-        if (scroller is not null)
-        {
-            scroller.tapped = Tap;
-        }
-
         Refresh();
         scroller?.CentreOn(MapLayout.LevelY(currentLevel));
         Cull();

@@ -47,6 +47,7 @@ public static partial class MapScene
         var content = AddContent(engine, mapCanvas.transform, map);
         var scroller = content.gameObject.AddComponent<MapScroll>();
         scroller.content = content;
+        scroller.tapped = map.Tap;
         map.scroller = scroller;
         map.lockedSound = SoundLibrary.Get(SoundNames.Tick);
 
