@@ -1,6 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Menus;
+using Hexpop.Rewards;
 using InitScriptName;
 
 namespace Hexpop.Tests.Menus;
@@ -36,6 +37,21 @@ public sealed class LevelsMapTests
         Assert.Equal((mark, stars), (stop.mark, stop.starCount));
         Assert.Equal(mark == LevelMark.Locked, stop.padlock!.gameObject.activeSelf);
         Assert.Equal(mark == LevelMark.Cleared, stop.stars[0]!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_counters_at_the_top_show_the_players_lives_coins_and_gems()
+    {
+        using var map = MapScreen.Open(levelCleared: 5, lives: 3, seed: store =>
+        {
+            store.SetInt(GlobalDataHandler.CoinKey, 1250);
+            store.SetInt(InitScript.GemsKey, 17);
+        });
+        map.Host.Frames(1);
+
+        string Shown(string label) => map.Engine.Find(label)!.GetComponent<Text>()!.text;
+
+        Assert.Equal(("3", "1250", "17"), (Shown("Lifes"), Shown("Coins"), Shown("Gems")));
     }
 
     [Fact]
