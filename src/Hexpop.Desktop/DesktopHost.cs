@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SoundPlayer sound;
     private readonly Painter painter;
     private readonly TapeSession? tape;
+    private readonly WindowKeeper window;
     private Letterbox box;
 
     /// <summary>The window is taken to start with the focus; the game hears of changes.</summary>
@@ -36,12 +37,16 @@ internal sealed class DesktopHost : IDisposable
         this.tape = tape;
         painter = new Painter(engine.Log, HexpopGame.PaintSprites(), UseLayerCache);
         sound = new SoundPlayer(engine.Log);
+        window = new WindowKeeper(KeepsPlace ? WindowPlace.PathFor(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)) : null, engine.Log);
     }
 
     /// <summary>Read once: HEXPOP_LAYER_CACHE=0 draws every layer live, to measure what the cache saves.</summary>
     private static bool UseLayerCache => Environment.GetEnvironmentVariable("HEXPOP_LAYER_CACHE") != "0";
 
     private bool Benchmarking => options.BenchFrames is not null;
+
+    /// <summary>Plain play keeps the window's place; pictures, benchmarks and recordings start at the default size.</summary>
+    private bool KeepsPlace => tape is null && options.ScreenshotPath is null && !Benchmarking;
 
     public static int Run(LaunchOptions options, GameOptions game)
     {
@@ -144,10 +149,11 @@ internal sealed class DesktopHost : IDisposable
 
     private int Play()
     {
+        window.Restore();
         FitPicture();
         if (tape is null)
         {
-            engine.Scenes.LoadImmediately(HexpopGame.FirstScene);
+            engine.Scenes.LoadImmediately(options.Scene ?? HexpopGame.FirstScene);
         }
         else
         {
@@ -190,6 +196,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One window frame; false when a screenshot was asked for and could not be saved.</summary>
     private bool Frame(string? screenshotPath)
     {
+        window.Watch();
         FitPicture();
         WatchWindow();
         ApplyFrameCap();
@@ -286,6 +293,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Lets the game store what it keeps before the window goes.</summary>
     private void Quit()
     {
+        window.Keep();
         if (!paused)
         {
             paused = true;

@@ -5,7 +5,7 @@ namespace Hexpop.Desktop;
 
 /// <summary>
 /// Hands the window's mouse and keys to the engine: the left button is touch 0 at the pointer's
-/// place in the picture, keys map to key codes. A key pressed and let go between two frames is
+/// place in the picture, the wheel scrolls, keys map to key codes. A key pressed and let go between two frames is
 /// held for one frame so the game still sees it.
 /// </summary>
 internal sealed class InputBridge
@@ -15,6 +15,7 @@ internal sealed class InputBridge
     public void Feed(InputState input, Letterbox box)
     {
         input.SetPointer(box.ToScreenPoint(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddScroll(Raylib.GetMouseWheelMoveV());
         tapped.Clear();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {

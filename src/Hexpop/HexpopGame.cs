@@ -12,6 +12,9 @@ public static class HexpopGame
     /// <summary>The scene a host opens first.</summary>
     public const string FirstScene = GameScene.Name;
 
+    /// <summary>The scenes a host may open first, by name.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = [GameScene.Name, MapScene.Name];
+
     /// <summary>The game's folder in the user's data folder, its player store and its log.</summary>
     public static readonly AppFiles Files = new("hexpop", "player.db", "hexpop.log");
 
@@ -23,6 +26,7 @@ public static class HexpopGame
         engine.Resources.AddTextRule("Levels/", "levels", ".txt");
         engine.Resources.AddTextAlias("LevelEditorBase", "catalogue.json");
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        engine.Scenes.Register(MapScene.Name, MapScene.Build);
     }
 
     /// <summary>Paints every picture of the game now and answers them, so a host can pack them together.</summary>

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> pressed = [];
     private readonly HashSet<KeyCode> released = [];
     private Vector2 rawPointer;
+    private Vector2 rawScroll;
     private bool rawDown;
     private bool wasDown;
     private Vector2 lastPointer;
@@ -21,6 +22,9 @@ public sealed class InputState
     internal InputState(GameEngine owner) => engine = owner;
 
     public Vector2 mousePosition { get; private set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; y above 0 is a turn away from the player.</summary>
+    public Vector2 mouseScrollDelta { get; private set; }
 
     public int touchCount => touch is null ? 0 : 1;
 
@@ -54,6 +58,9 @@ public sealed class InputState
         rawDown = down;
     }
 
+    /// <summary>Host side: a turn of the mouse wheel; turns between two frames add up.</summary>
+    public void AddScroll(Vector2 notches) => rawScroll += notches;
+
     /// <summary>The raw pointer as the host last set it, before the frame turns it into a touch (what a recording keeps).</summary>
     public Vector2 RawPointer => rawPointer;
 
@@ -81,6 +88,8 @@ public sealed class InputState
     internal void BeginFrame()
     {
         mousePosition = rawPointer;
+        mouseScrollDelta = rawScroll;
+        rawScroll = Vector2.Zero;
         rawDownThisFrame = rawDown;
         var delta = rawPointer - lastPointer;
         touch = (wasDown, rawDown) switch

@@ -118,6 +118,7 @@ internal static class ArtCatalogue
             (ArtNames.RewardGlow, RewardArt.Glow),
             (ArtNames.TitleRibbon, RewardArt.TitleRibbon),
         ]);
+        recipes.AddRange(MapArt.Recipes());
         return recipes;
     }
 }

@@ -51,8 +51,24 @@ public static class ArtNames
     public const string RewardGlow = "reward_glow";
     public const string TitleRibbon = "title_ribbon";
 
+    public const string MapNodeDone = "map_node_done";
+    public const string MapNodeCurrent = "map_node_current";
+    public const string MapNodeLocked = "map_node_locked";
+    public const string MapLock = "map_lock";
+    public const string MapStarEmpty = "map_star_empty";
+    public const string MapHeart = "map_heart";
+    public const string MapClose = "map_close";
+    public const string MapClouds = "map_clouds";
+    public const string MapTopShade = "map_top_shade";
+
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];
+
+    /// <summary>The level map's landscapes, one a screen, from the bottom: full backdrops like the skins.</summary>
+    public static IReadOnlyList<string> MapLands { get; } = [.. Enumerable.Range(0, Menus.MapLayout.Tiles).Select(MapLand)];
+
+    /// <summary>One screen of the level map's landscape, counted from the bottom.</summary>
+    public static string MapLand(int tile) => "map_land_" + tile.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string Ball(ItemColor colour) => "ball_" + ColourWord(colour);
 

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Parse this level file, print it as JSON and stop.</summary>
     public string? LevelInfoPath { get; init; }
 
+    /// <summary>The scene the window opens first; null opens the play scene.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The development keys of the game state (W, L, D, M).</summary>
     public bool DevelopmentKeys { get; init; }
 

@@ -54,6 +54,8 @@ public static class LaunchOptionsParser
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
             _ => null, (o, text) => o with { Network = text }),
+        LaunchOption.Text("--scene", "NAME", $"start in that scene: {string.Join(" or ", HexpopGame.SceneNames)} (default {HexpopGame.FirstScene})",
+            SceneProblem, (o, name) => o with { Scene = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
         LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp",
             o => o with { DevelopmentKeys = true }),
     ];
@@ -163,6 +165,9 @@ public static class LaunchOptionsParser
             return $"expects KEY=VALUE,... ({error.Message.Replace("--remote: ", "", StringComparison.Ordinal)})";
         }
     }
+
+    private static string? SceneProblem(string name) =>
+        HexpopGame.SceneNames.Contains(name) ? null : $"expects one of {string.Join(", ", HexpopGame.SceneNames)}, got \"{name}\"";
 
     private static (string Name, string? Value) Split(string arg)
     {

@@ -219,7 +219,7 @@ public sealed partial class mainscript : Behaviour
     public static int ChooseOpenLevel(int levelCleared, RandomSource random) =>
         levelCleared >= FirstReplayedLevel ? random.Range(1, FirstReplayedLevel - 1) : levelCleared;
 
-    /// <summary>The level-cleared step, once per level: one more level cleared, the best result stored, the level-end screen, whose claim starts the next level.</summary>
+    /// <summary>The level-cleared step, once per level: one more level cleared (not for a level played again), the best result stored, the level-end screen, whose claim starts the next level.</summary>
     public void onLevelCleared()
     {
         if (levelEnd)
@@ -228,9 +228,9 @@ public sealed partial class mainscript : Behaviour
         }
 
         levelEnd = true;
-        if (gdHandler.Alive())
+        if (gdHandler.Alive() && MovesPlayerOn(gdHandler!.levelCleared))
         {
-            gdHandler!.levelCleared += 1;
+            gdHandler.levelCleared += 1;
         }
 
         GameEvent.SaveBestResult(engine.Store, currentLevel, stars, Score);
@@ -243,6 +243,12 @@ public sealed partial class mainscript : Behaviour
             endScreen?.SetActive(true);
         }
     }
+
+    /// <summary>
+    /// Clearing the player's own level moves the player on, and so does every level past the last one;
+    /// a level played again from the map leaves the player where they were.
+    /// </summary>
+    private bool MovesPlayerOn(int levelCleared) => currentLevel >= levelCleared || levelCleared >= FirstReplayedLevel;
 
     /// <summary>Refreshes the neighbour list of every board ball.</summary>
     public void connectNearBallsGlobal() => RefreshNeighbours(TaggedBalls(refreshed));
@@ -386,7 +392,7 @@ public sealed partial class mainscript : Behaviour
         var store = engine.Store;
         if (gdHandler is not null)
         {
-            store.SetInt(InitScript.OpenLevelKey, ChooseOpenLevel(gdHandler.levelCleared, Random));
+            store.SetInt(InitScript.OpenLevelKey, Menus.LevelChoice.Take(engine) ?? ChooseOpenLevel(gdHandler.levelCleared, Random));
         }
 
         if (Instance.Alive() && Instance != this)

@@ -16,12 +16,7 @@ public static partial class GameScene
     /// </summary>
     internal static PlayerServiceObjects AddPlayerServices(GameEngine engine, Transform hudCanvas, ServiceSettings settings)
     {
-        if (!Services.IsInstalled(engine))
-        {
-            var file = PlatformSettingsFile.Read(Path.Combine(engine.Resources.DataFolder, PlatformSettingsFile.FileName), engine.Log);
-            Services.Install(engine, LocalServices.Create(engine, file, settings));
-        }
-
+        EnsureServices(engine, settings);
         var counters = HudCounters.Build(hudCanvas);
         var holder = engine.CreateObject("GlobalDataHandler");
         var playerData = holder.AddComponent<GlobalDataHandler>();
@@ -34,5 +29,15 @@ public static partial class GameScene
         var ads = engine.CreateObject("ADController").AddComponent<ADController>();
         engine.CreateObject("AttributionCheck").AddComponent<AttributionCheck>();
         return new PlayerServiceObjects(playerData, ads, counters);
+    }
+
+    /// <summary>The engine's outside services: the local stand-ins, unless services were installed before (tests install scripted ones).</summary>
+    internal static void EnsureServices(GameEngine engine, ServiceSettings settings)
+    {
+        if (!Services.IsInstalled(engine))
+        {
+            var file = PlatformSettingsFile.Read(Path.Combine(engine.Resources.DataFolder, PlatformSettingsFile.FileName), engine.Log);
+            Services.Install(engine, LocalServices.Create(engine, file, settings));
+        }
     }
 }

@@ -54,4 +54,19 @@ public sealed class InputStateTests
         Assert.Equal(["True True False", "False True False", "False False True", "False False False"], seen);
         Assert.False(engine.Input.GetKey(KeyCode.Space));
     }
+
+    /// <summary>Wheel turns between two frames add up into one frame's delta, and a frame without a turn reads zero.</summary>
+    [Fact]
+    public void Wheel_turns_add_up_for_one_frame_and_then_clear()
+    {
+        var engine = new GameEngine();
+        engine.Input.AddScroll(new Vector2(0f, 1f));
+        engine.Input.AddScroll(new Vector2(0f, 2f));
+        engine.Tick(0.02f);
+        var first = engine.Input.mouseScrollDelta;
+        engine.Tick(0.02f);
+
+        Assert.Equal(new Vector2(0f, 3f), first);
+        Assert.Equal(Vector2.Zero, engine.Input.mouseScrollDelta);
+    }
 }

@@ -28,6 +28,9 @@ public class LaunchOptionsParserTests
         { "--record a.tape --level 12 --seed 5 --dev", new LaunchOptions { RecordPath = "a.tape", Level = 12, Seed = 5, DevelopmentKeys = true } },
         { "--headless --replay a.tape", new LaunchOptions { Headless = true, ReplayPath = "a.tape" } },
         { "--replay a.tape", new LaunchOptions { ReplayPath = "a.tape" } },
+        { "--scene map", new LaunchOptions { Scene = "map" } },
+        { "--scene=game --dev", new LaunchOptions { Scene = "game", DevelopmentKeys = true } },
+        { "--scene map --screenshot m.png --frames 20", new LaunchOptions { Scene = "map", ScreenshotPath = "m.png", Frames = 20 } },
     };
 
     [Theory]
@@ -81,6 +84,11 @@ public class LaunchOptionsParserTests
     [InlineData("--replay a.tape --screenshot a.png", "hexpop: --replay and --screenshot cannot be used together")]
     [InlineData("--record", "hexpop: --record needs a value: --record PATH")]
     [InlineData("--headless --autoplay 5 --repeat=2", "hexpop: --repeat takes no value")]
+    [InlineData("--scene shop", "hexpop: --scene expects one of game, map, got \"shop\"")]
+    [InlineData("--scene Map", "hexpop: --scene expects one of game, map, got \"Map\"")]
+    [InlineData("--scene", "hexpop: --scene needs a value: --scene NAME")]
+    [InlineData("--record a.tape --scene map", "hexpop: --record and --scene cannot be used together")]
+    [InlineData("--headless --autoplay 5 --scene map", "hexpop: --headless and --scene cannot be used together")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
         var result = LaunchOptionsParser.Parse(Split(line));
@@ -116,7 +124,7 @@ public class LaunchOptionsParserTests
         var usage = LaunchOptionsParser.Usage;
 
         Assert.StartsWith("usage: hexpop [options]\n", usage);
-        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N ", "--repeat ", "--record PATH ", "--replay PATH " })
+        foreach (var shown in new[] { "--help ", "--store PATH ", "--seed N ", "--screenshot PATH ", "--frames N ", "--bench-frames N ", "--bench-fill N ", "--repeat ", "--record PATH ", "--replay PATH ", "--scene NAME " })
         {
             Assert.Contains(shown, usage);
         }

@@ -113,6 +113,25 @@ public sealed class ControllerTests
         Assert.Equal(loads, scene.Engine.Scenes.loadCount);
     }
 
+    /// <summary>A level played again from the map does not move the player on; the player's own level does, and so does every level past the last.</summary>
+    [Theory]
+    [InlineData(3, 27, 27)]
+    [InlineData(27, 27, 28)]
+    [InlineData(40, 120, 121)]
+    public void Clearing_a_level_played_again_leaves_the_players_level(int played, int reached, int after)
+    {
+        using var scene = Open(PlayScene.Level(2, PlayScene.Row(BlueCub, 5), PlayScene.Full(Blue)));
+        var player = scene.Engine.FindObjectOfType<GlobalDataHandler>()!;
+        player.levelCleared = reached;
+        scene.Controller.currentLevel = played;
+        LevelData.AddTargetCount(LevelData.GetTotalTargetCount());
+        mainscript.Score = 150;
+
+        scene.Host.Seconds(2.1f);
+
+        Assert.Equal(after, player.levelCleared);
+    }
+
     [Fact]
     public void A_round_level_is_cleared_once_only_its_centre_is_left()
     {
@@ -131,13 +150,14 @@ public sealed class ControllerTests
     }
 
     [Fact]
-    public void The_back_key_leaves_the_game_while_there_is_no_level_map()
+    public void The_back_key_leaves_the_game_for_the_level_map()
     {
         using var scene = Open(FullBoard());
 
         scene.Host.Key(KeyCode.Escape);
 
-        Assert.True(scene.Engine.System.QuitRequested);
+        Assert.Equal(MapScene.Name, scene.Engine.Scenes.activeSceneName);
+        Assert.False(scene.Engine.System.QuitRequested);
     }
 
     [Theory]
