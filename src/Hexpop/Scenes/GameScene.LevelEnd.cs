@@ -222,6 +222,9 @@ public static partial class GameScene
     }
 
     /// <summary>The bar panel, a card under the level-end panel: the progress bar towards a cash-out and the reward bar towards the next gift.</summary>
+    /// <summary>The height the bar panel takes under the level-end panel, gap included.</summary>
+    private const float BarPanelRoom = 250f;
+
     private static Image?[] BarPanel(GameEngine engine, Transform screen)
     {
         var bars = engine.CreateWidget(SceneNames.BarPanel, screen, new Vector2(0f, -235f), new Vector2(900f, 230f));
@@ -270,6 +273,11 @@ public static partial class GameScene
     /// </summary>
     private static Button?[] EndButtons(GameEngine engine, Transform screen, EndController end)
     {
+        var holder = engine.CreateWidget("EndButtons", screen, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        var closeUp = holder.AddComponent<CloseUp>();
+        closeUp.gap = screen.Find(SceneNames.BarPanel)?.gameObject;
+        closeUp.rise = BarPanelRoom;
+        screen = holder.transform;
         var video = ScreenButton(engine, screen, SceneNames.ClaimVideoButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -455f), new Vector2(580f, 160f), end.contVid);
         VideoBadge(engine, video.transform);
         var plain = ScreenButton(engine, screen, SceneNames.ClaimButton, EndController.ClaimWord, ArtNames.ButtonGreen, new Vector2(0f, -455f), new Vector2(580f, 160f), end.cont);
