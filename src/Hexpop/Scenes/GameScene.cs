@@ -3,6 +3,7 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Scenes;
@@ -90,6 +91,7 @@ public static partial class GameScene
         var lens = camera.AddComponent<Camera>();
         lens.orthographicSize = CameraHalfHeight;
         lens.backgroundColor = Color.FromBytes(24, 30, 54);
+        camera.AddComponent<CameraSize>();
     }
 
     /// <summary>The session objects: the start-up component (with the catalogue), the game state and the scene counter.</summary>
