@@ -117,6 +117,8 @@ internal static class ArtCatalogue
             (ArtNames.GiftLid, RewardArt.GiftLid),
             (ArtNames.RewardGlow, RewardArt.Glow),
             (ArtNames.TitleRibbon, RewardArt.TitleRibbon),
+            (ArtNames.Backgrounds[3], LevelBackgroundArt.Night),
+            (ArtNames.Backgrounds[4], LevelBackgroundArt.Snow),
         ]);
         recipes.AddRange(MapArt.Recipes());
         return recipes;

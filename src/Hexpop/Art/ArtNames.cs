@@ -62,7 +62,10 @@ public static class ArtNames
     public const string MapTopShade = "map_top_shade";
 
     /// <summary>Background skins in store order.</summary>
-    public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];
+    public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
+
+    /// <summary>The backdrop of each band of 20 levels, from level 1 on.</summary>
+    public static readonly IReadOnlyList<string> LevelBackgrounds = Backgrounds;
 
     /// <summary>The level map's landscapes, one a screen, from the bottom: full backdrops like the skins.</summary>
     public static IReadOnlyList<string> MapLands { get; } = [.. Enumerable.Range(0, Menus.MapLayout.Tiles).Select(MapLand)];

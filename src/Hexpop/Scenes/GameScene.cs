@@ -46,7 +46,7 @@ public static partial class GameScene
         engine.Render.MarkLayerCached(SortingLayers.Board);
 
         AddCamera(engine);
-        AddBackground(engine);
+        var background = AddBackground(engine);
         AddWalls(engine);
         var (meshes, balls, creator) = AddBoard(engine);
         var top = AddTopBorder(engine, meshes.transform);
@@ -78,6 +78,7 @@ public static partial class GameScene
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
+        ChooseBackground(background);
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
