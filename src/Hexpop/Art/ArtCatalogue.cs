@@ -121,6 +121,12 @@ internal static class ArtCatalogue
             (ArtNames.Backgrounds[4], LevelBackgroundArt.Snow),
         ]);
         recipes.AddRange(MapArt.Recipes());
+        for (var page = 0; page < ArtNames.TutorialPages; page++)
+        {
+            var shown = page;
+            recipes.Add((ArtNames.TutorialPage(page), n => TutorialArt.Page(n, shown)));
+        }
+
         return recipes;
     }
 }

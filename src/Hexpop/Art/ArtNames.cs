@@ -73,6 +73,11 @@ public static class ArtNames
     /// <summary>One screen of the level map's landscape, counted from the bottom.</summary>
     public static string MapLand(int tile) => "map_land_" + tile.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The picture of tutorial page <paramref name="page"/> (0 to <see cref="TutorialPages"/> - 1).</summary>
+    public static string TutorialPage(int page) => "tutorial_" + page;
+
+    public const int TutorialPages = TutorialArt.PageCount;
+
     public static string Ball(ItemColor colour) => "ball_" + ColourWord(colour);
 
     public static string Pet(ItemColor colour) => "pet_" + ColourWord(colour);
