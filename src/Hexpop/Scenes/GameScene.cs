@@ -78,6 +78,7 @@ public static partial class GameScene
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
+        AddTutorialMenu(engine, hud.Canvas.transform);
         ChooseBackground(background);
     }
 
