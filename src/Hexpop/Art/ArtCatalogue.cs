@@ -127,6 +127,12 @@ internal static class ArtCatalogue
             recipes.Add((ArtNames.TutorialPage(page), n => TutorialArt.Page(n, shown)));
         }
 
+        for (var pose = 0; pose < ThrowerArt.Poses.Count; pose++)
+        {
+            var drawn = pose;
+            recipes.Add((ArtNames.Thrower(ThrowerArt.Poses[pose].Pose), n => ThrowerArt.Pose(n, drawn)));
+        }
+
         return recipes;
     }
 }

@@ -78,6 +78,9 @@ public static class ArtNames
 
     public const int TutorialPages = TutorialArt.PageCount;
 
+    /// <summary>The thrower figure in one of its poses: "idle", "blink", "windup", "throw", "cheer" or "sad".</summary>
+    public static string Thrower(string pose) => "thrower_" + pose;
+
     public static string Ball(ItemColor colour) => "ball_" + ColourWord(colour);
 
     public static string Pet(ItemColor colour) => "pet_" + ColourWord(colour);

@@ -52,6 +52,7 @@ public static partial class GameScene
         var top = AddTopBorder(engine, meshes.transform);
         AddGameOverBorder(engine);
         var launcher = AddLauncher(engine);
+        AddThrower(engine);
         var pots = AddPots(engine);
         SoundBase.Ensure(engine);
         AddPotCatchers(pots);
