@@ -38,7 +38,7 @@ public static partial class GameScene
         look.sad = ArtLibrary.Get(ArtNames.Thrower("sad"));
         anim.AddClip(CharAnim.IdleFlag, new AnimClip(2.4f, t => new AnimPose(1f + 0.025f * MathF.Sin(MathF.Tau * t), 1f, Vector2.Zero), loop: true));
         anim.AddClip(CharAnim.ThrowTrigger, new AnimClip(0.4f, t => new AnimPose(1f, 1f, new Vector2(-0.05f, 0.1f) * MathF.Sin(MathF.PI * t))), look.ThrowEnded);
-        anim.AddClip(CharAnim.WinTrigger, new AnimClip(0.55f, t => new AnimPose(1f, 1f, new Vector2(0f, 0.2f * MathF.Sin(MathF.PI * t))), loop: true));
+        anim.AddClip(CharAnim.WinTrigger, new AnimClip(0.55f, t => new AnimPose(1f, 1f, new Vector2(0f, 0.12f * MathF.Sin(MathF.PI * t))), loop: true));
         anim.AddClip(CharAnim.LoseTrigger, new AnimClip(1.6f, t => new AnimPose(0.97f, 1f, new Vector2(0.03f * MathF.Sin(MathF.Tau * t), 0f)), loop: true));
         figure.AddComponent<CharAnim>().anim = anim;
     }
