@@ -188,7 +188,7 @@ internal static class TutorialArt
         var colours = new[] { BLUE, RED, YELLOW };
         for (var k = 0; k < colours.Length; k++)
         {
-            var at = new Vector2(170f + k * 280f, 220f);
+            var at = new Vector2(170f + k * 280f, 190f);
             Ball(canvas, colours[k], at, 1.4f);
             Stamp(canvas, ArtNames.CloudOverlay, at, BallWidth * 1.4f);
             if (k + 1 < colours.Length)
@@ -197,9 +197,11 @@ internal static class TutorialArt
             }
         }
 
-        Ball(canvas, GREEN, new Vector2(230f, 350f));
-        Burst(canvas, new Vector2(205f, 300f), 42f, Gold);
+        Ball(canvas, GREEN, new Vector2(230f, 310f));
+        Burst(canvas, new Vector2(205f, 268f), 42f, Gold);
         Stamp(canvas, ArtNames.Sparkle, new Vector2(760f, 140f), 60f);
+        Dots(canvas, new Vector2(330f, 470f), new Vector2(250f, 360f));
+        Launcher(canvas, new Vector2(330f, 478f), ArtNames.Ball(GREEN));
     }
 
     /// <summary>The black hole pulling in a ball that came too close, and an aim line passing it by.</summary>
