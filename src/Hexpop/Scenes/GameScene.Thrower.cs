@@ -12,14 +12,12 @@ namespace Hexpop.Scenes;
 /// </summary>
 public static partial class GameScene
 {
-    public const string ThrowerName = "Thrower";
-
     /// <summary>Where the cub's feet stand.</summary>
     public static readonly Vector3 ThrowerPosition = new(1.0f, PotTop + 0.06f, 0f);
 
     private static void AddThrower(GameEngine engine)
     {
-        var figure = engine.CreateObject(ThrowerName);
+        var figure = engine.CreateObject(SceneNames.Thrower);
         figure.transform.position = ThrowerPosition;
         var picture = figure.AddComponent<SpriteRenderer>();
         picture.sprite = ArtLibrary.Get(ArtNames.Thrower("idle"));

@@ -53,7 +53,7 @@ public sealed class CharAnimTests
     public void Each_launch_plays_the_throw_and_the_figure_then_stands_idle()
     {
         using var board = ShotBoard.Open(PlayScene.Level(2, PlayScene.Full(LauncherScene.Blue), PlayScene.Full(LauncherScene.Blue)));
-        var figure = board.Scene.Engine.Find(GameScene.ThrowerName)!;
+        var figure = board.Scene.Engine.Find(SceneNames.Thrower)!;
         var anim = figure.GetComponent<Animator>()!;
         var picture = figure.GetComponent<SpriteRenderer>()!;
         Assert.Equal(CharAnim.IdleFlag, anim.CurrentClip);
