@@ -24,7 +24,7 @@ public static partial class GameScene
         ("Cloud balls", "Cloud balls change colour each time a ball lands next to them."),
         ("Black hole", "The black hole swallows any ball that touches it. Aim around it!"),
         ("Round board", "Round boards turn when you hit them. Clear the balls around the middle!"),
-        ("Top row", "Clear the balls along the top to win! Boosters give a rainbow ball, a longer aim or a spare ball."),
+        ("Top row", "Clear the top row to win! Stuck? Try a booster."),
         ("Thick shells", "Thick shells need a few hits. Keep landing balls next to them!"),
     ];
 
