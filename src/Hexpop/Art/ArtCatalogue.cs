@@ -117,8 +117,22 @@ internal static class ArtCatalogue
             (ArtNames.GiftLid, RewardArt.GiftLid),
             (ArtNames.RewardGlow, RewardArt.Glow),
             (ArtNames.TitleRibbon, RewardArt.TitleRibbon),
+            (ArtNames.Backgrounds[3], LevelBackgroundArt.Night),
+            (ArtNames.Backgrounds[4], LevelBackgroundArt.Snow),
         ]);
         recipes.AddRange(MapArt.Recipes());
+        for (var page = 0; page < ArtNames.TutorialPages; page++)
+        {
+            var shown = page;
+            recipes.Add((ArtNames.TutorialPage(page), n => TutorialArt.Page(n, shown)));
+        }
+
+        for (var pose = 0; pose < ThrowerArt.Poses.Count; pose++)
+        {
+            var drawn = pose;
+            recipes.Add((ArtNames.Thrower(ThrowerArt.Poses[pose].Pose), n => ThrowerArt.Pose(n, drawn)));
+        }
+
         return recipes;
     }
 }

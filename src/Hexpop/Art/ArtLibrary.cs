@@ -16,6 +16,8 @@ namespace Hexpop.Art;
 /// <item>Widgets: their pixel size is their size on the 1080 x 1920 canvas. The panel is nine-sliced, buttons
 /// and bars are sliced left and right only (<see cref="SliceBorder"/>).</item>
 /// <item>Backgrounds: 540 x 960, soft enough to be drawn stretched over the whole 9:16 picture.</item>
+/// <item>Tutorial pictures: 900 x 570, big enough that each gets a texture of its own and leaves the shared atlas to the play pictures.</item>
+/// <item>The thrower's poses: 128 x 192 at 150 px a unit, the pivot under the feet.</item>
 /// </list>
 /// </summary>
 public static class ArtLibrary

@@ -62,13 +62,24 @@ public static class ArtNames
     public const string MapTopShade = "map_top_shade";
 
     /// <summary>Background skins in store order.</summary>
-    public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset"];
+    public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
+
+    /// <summary>The backdrop of each band of 20 levels, from level 1 on.</summary>
+    public static readonly IReadOnlyList<string> LevelBackgrounds = Backgrounds;
 
     /// <summary>The level map's landscapes, one a screen, from the bottom: full backdrops like the skins.</summary>
     public static IReadOnlyList<string> MapLands { get; } = [.. Enumerable.Range(0, Menus.MapLayout.Tiles).Select(MapLand)];
 
     /// <summary>One screen of the level map's landscape, counted from the bottom.</summary>
     public static string MapLand(int tile) => "map_land_" + tile.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The picture of tutorial page <paramref name="page"/> (0 to <see cref="TutorialPages"/> - 1).</summary>
+    public static string TutorialPage(int page) => "tutorial_" + page;
+
+    public const int TutorialPages = TutorialArt.PageCount;
+
+    /// <summary>The thrower figure in one of its poses: "idle", "blink", "windup", "throw", "cheer" or "sad".</summary>
+    public static string Thrower(string pose) => "thrower_" + pose;
 
     public static string Ball(ItemColor colour) => "ball_" + ColourWord(colour);
 

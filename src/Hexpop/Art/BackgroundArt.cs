@@ -79,17 +79,17 @@ internal static class BackgroundArt
         return canvas.ToSprite(name, PixelsPerUnit);
     }
 
-    private static PixelCanvas Backdrop(Gradient sky)
+    internal static PixelCanvas Backdrop(Gradient sky)
     {
         var canvas = new PixelCanvas(Width, Height);
         canvas.Fill(Shape.RoundedRect(new Vector2(-4f), new Vector2(Width + 4f, Height + 4f), 0f), Paint.Vertical(0f, Height, sky));
         return canvas;
     }
 
-    private static void Glow(PixelCanvas canvas, Vector2 at, float radius, Vector4 colour) =>
+    internal static void Glow(PixelCanvas canvas, Vector2 at, float radius, Vector4 colour) =>
         canvas.Fill(Shape.Circle(at, radius), Paint.Radial(at, radius, Gradient.Of((0f, colour), (0.4f, colour.Alpha(colour.W * 0.45f)), (1f, colour.Alpha(0f)))));
 
-    private static void Cloud(PixelCanvas canvas, Vector2 at, float size, Dice dice, Vector4 top, Vector4 bottom)
+    internal static void Cloud(PixelCanvas canvas, Vector2 at, float size, Dice dice, Vector4 top, Vector4 bottom)
     {
         var puff = Shape.RoundedRect(at + new Vector2(-size * 1.35f, -size * 0.05f), at + new Vector2(size * 1.35f, size * 0.42f), size * 0.22f);
         for (var i = 0; i < 5; i++)
@@ -104,7 +104,7 @@ internal static class BackgroundArt
     }
 
     /// <summary>A rolling band of hills whose crest sits near <paramref name="crest"/>; returns its outline.</summary>
-    private static Shape Hill(PixelCanvas canvas, float crest, float height, int humps, int seed, Vector4 light, Vector4 dark)
+    internal static Shape Hill(PixelCanvas canvas, float crest, float height, int humps, int seed, Vector4 light, Vector4 dark)
     {
         var dice = new Dice((uint)seed);
         var phase = dice.Range(0f, MathF.Tau);
@@ -164,7 +164,7 @@ internal static class BackgroundArt
         canvas.Fill(Shape.Circle(at + new Vector2(-0.35f, -0.35f) * radius, radius * 0.22f), Ink.White, 0.6f, 1.5f);
     }
 
-    private static void Vignette(PixelCanvas canvas, Vector4 colour)
+    internal static void Vignette(PixelCanvas canvas, Vector4 colour)
     {
         var centre = new Vector2(Width / 2f, Height * 0.45f);
         canvas.Fill(Shape.RoundedRect(Vector2.Zero, new Vector2(Width, Height), 0f),

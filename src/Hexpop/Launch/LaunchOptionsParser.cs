@@ -56,7 +56,7 @@ public static class LaunchOptionsParser
             _ => null, (o, text) => o with { Network = text }),
         LaunchOption.Text("--scene", "NAME", $"start in that scene: {string.Join(" or ", HexpopGame.SceneNames)} (default {HexpopGame.FirstScene})",
             SceneProblem, (o, name) => o with { Scene = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
-        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp",
+        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp, T opens the tutorial page",
             o => o with { DevelopmentKeys = true }),
     ];
 

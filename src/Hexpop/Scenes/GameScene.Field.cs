@@ -3,6 +3,7 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Screens;
 
 namespace Hexpop.Scenes;
 
@@ -12,13 +13,24 @@ public static partial class GameScene
     public const string AimDotTemplate = "AimDot";
     private const float AimDotSize = 0.27f;
 
-    private static void AddBackground(GameEngine engine)
+    private static GameObject AddBackground(GameEngine engine)
     {
         var background = engine.CreateObject("Background");
         var renderer = background.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtLibrary.Background(0);
         renderer.size = new Vector2(2f * CameraHalfHeight * 9f / 16f + 0.1f, 2f * CameraHalfHeight + 0.1f);
         renderer.sortingLayer = SortingLayers.Background;
+        return background;
+    }
+
+    /// <summary>The backdrop by level or by the chosen skin, once the game controller knows the level.</summary>
+    private static void ChooseBackground(GameObject background)
+    {
+        background.SetActive(false);
+        var chooser = background.AddComponent<Background>();
+        chooser.pictures = [.. ArtNames.LevelBackgrounds.Select(ArtLibrary.Get)];
+        chooser.skins = [.. ArtNames.Backgrounds.Select(ArtLibrary.Get)];
+        background.SetActive(true);
     }
 
     private static void AddWalls(GameEngine engine)

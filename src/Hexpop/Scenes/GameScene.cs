@@ -3,6 +3,7 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Scenes;
@@ -45,12 +46,13 @@ public static partial class GameScene
         engine.Render.MarkLayerCached(SortingLayers.Board);
 
         AddCamera(engine);
-        AddBackground(engine);
+        var background = AddBackground(engine);
         AddWalls(engine);
         var (meshes, balls, creator) = AddBoard(engine);
         var top = AddTopBorder(engine, meshes.transform);
         AddGameOverBorder(engine);
         var launcher = AddLauncher(engine);
+        AddThrower(engine);
         var pots = AddPots(engine);
         SoundBase.Ensure(engine);
         AddPotCatchers(pots);
@@ -77,6 +79,8 @@ public static partial class GameScene
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
+        AddTutorialMenu(engine, hud.Canvas.transform);
+        ChooseBackground(background);
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>
@@ -90,6 +94,7 @@ public static partial class GameScene
         var lens = camera.AddComponent<Camera>();
         lens.orthographicSize = CameraHalfHeight;
         lens.backgroundColor = Color.FromBytes(24, 30, 54);
+        camera.AddComponent<CameraSize>();
     }
 
     /// <summary>The session objects: the start-up component (with the catalogue), the game state and the scene counter.</summary>

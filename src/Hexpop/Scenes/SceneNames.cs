@@ -29,6 +29,9 @@ public static class SceneNames
     public const string Second = "boxSecond";
     public const string First = "boxFirst";
 
+    /// <summary>The thrower figure beside the launcher.</summary>
+    public const string Thrower = "Thrower";
+
     /// <summary>The swap control over the next ball.</summary>
     public const string Change = "Change";
 

@@ -138,6 +138,11 @@ internal sealed class AutoplayGame
                 host.TapWidget(banner);
                 frames += TapFrames;
             }
+            else if (TutorialOk() is { } ok)
+            {
+                host.TapWidget(ok);
+                frames += TapFrames;
+            }
             else if (Ready() && ChargedLamp() is { } lamp)
             {
                 host.TapWidget(lamp);
@@ -322,6 +327,12 @@ internal sealed class AutoplayGame
     private RectTransform? PrePlayBanner() =>
         host.Engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.PreTutorial)?.gameObject is { activeInHierarchy: true } banner
             ? banner.GetComponent<RectTransform>()
+            : null;
+
+    /// <summary>The OK button of the tutorial page while one is shown; a tap on it closes the page.</summary>
+    private RectTransform? TutorialOk() =>
+        host.Engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.TutorialMenu)?.gameObject is { activeInHierarchy: true } menu
+            ? menu.GetComponentInChildren<Button>()?.GetComponent<RectTransform>()
             : null;
 
     private static creatorBall Builder() =>

@@ -41,10 +41,7 @@ internal sealed class LauncherScene : IDisposable
     {
         var scene = new LauncherScene(PlayScene.Open(levelText, beforeStart: beforeStart));
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner && !scene.Scene.Builder.levelMoving, 10f, "the board settles");
-        var banner = scene.Engine.Find(SceneNames.Canvas)!.transform.Find(SceneNames.PreTutorial)!;
-        Assert.True(banner.gameObject.activeSelf, "the pre-play banner shows");
-        scene.Host.TapWidget(banner.gameObject.GetComponent<RectTransform>()!);
-        Assert.Equal(GameState.Playing, GameEvent.GameStatus);
+        scene.Scene.StartPlay();
         scene.Host.Until(() => scene.Catapult.Busy is { newBall: true }, 3f, "a ready ball in the catapult");
         return scene;
     }

@@ -48,6 +48,27 @@ internal sealed class PlayScene : IDisposable
         return scene;
     }
 
+    /// <summary>
+    /// Starts play as the player does: a tap on the pre-play banner, then, on a level that opens its
+    /// tutorial page, a tap on the page's OK button once it has popped up, and the wait until it closes.
+    /// </summary>
+    public void StartPlay()
+    {
+        var canvas = Engine.Find(SceneNames.Canvas)!.transform;
+        var banner = canvas.Find(SceneNames.PreTutorial)!;
+        Assert.True(banner.gameObject.activeSelf, "the pre-play banner shows");
+        Host.TapWidget(banner.gameObject.GetComponent<RectTransform>()!);
+        Assert.Equal(GameState.Playing, GameEvent.GameStatus);
+        var page = canvas.Find(SceneNames.TutorialMenu)!.gameObject;
+        if (page.activeSelf)
+        {
+            var panel = page.GetComponentInChildren<Animator>()!;
+            Host.Until(() => !panel.IsPlaying, 2f, "the tutorial page has popped up");
+            Host.TapWidget(page.GetComponentInChildren<Button>()!.GetComponent<RectTransform>()!);
+            Host.Until(() => !page.activeSelf, 2f, "the tutorial page closes");
+        }
+    }
+
     /// <summary>A level text: the header lines, then the rows.</summary>
     public static string Level(int mode, params string[] rows) =>
         $"MODE {mode}\nSIZE 11/{rows.Length}\nLIMIT 0/30\nCOLOR LIMIT 3\nSTARS 100/200/300\nPOWERUPS 0/0/0\n" + string.Join("\n", rows);

@@ -23,7 +23,7 @@ internal sealed class ShotBoard : IDisposable
         var scene = PlayScene.Open(levelText, seed: seed);
         var board = new ShotBoard(scene);
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner && !scene.Builder.levelMoving, 10f, "the board settles");
-        GameEvent.GameStatus = GameState.Playing;
+        scene.StartPlay();
         scene.Host.Frames(2);
         return board;
     }
