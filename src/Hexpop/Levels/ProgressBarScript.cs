@@ -4,7 +4,11 @@ using Hexpop.Scenes;
 
 namespace Hexpop.Levels;
 
-/// <summary>The star progress bar: a slider with the first two star markers placed along it by the level's thresholds.</summary>
+/// <summary>
+/// The star progress bar: a slider with a star marker at each of the level's thresholds. Every frame
+/// it eases towards the score's share of the third star's threshold, so the bar shows the way to
+/// each star as the score grows.
+/// </summary>
 public sealed class ProgressBarScript : Behaviour
 {
     public static ProgressBarScript? Instance
@@ -16,6 +20,9 @@ public sealed class ProgressBarScript : Behaviour
     /// <summary>The slider's maximum: the value of a full bar.</summary>
     public float maxWidth;
 
+    /// <summary>The share of the way to the full bar the bar closes each second (of what is left).</summary>
+    public const float EasePerSecond = 6f;
+
     private float fraction;
 
     private Slider Bar => GetComponent<Slider>() ?? throw new InvalidOperationException($"\"{name}\" has no slider");
@@ -26,6 +33,10 @@ public sealed class ProgressBarScript : Behaviour
         var percent = lastThreshold > 0 ? 100 * threshold / lastThreshold : 0;
         return width * percent / 100f - width / 2f;
     }
+
+    /// <summary>The score's share of the third star's threshold, from 0 to 1.</summary>
+    public static float ScoreShare(int score, int lastThreshold) =>
+        lastThreshold > 0 ? Math.Clamp(score / (float)lastThreshold, 0f, 1f) : 0f;
 
     /// <summary>Shows the share <paramref name="share"/> of the bar, at most all of it.</summary>
     public void UpdateDisplay(float share)
@@ -59,6 +70,19 @@ public sealed class ProgressBarScript : Behaviour
         var width = GetComponent<RectTransform>()?.rectSize.X ?? 0f;
         PlaceMarker(SceneNames.StarMarker1, width, LevelData.star1);
         PlaceMarker(SceneNames.StarMarker2, width, LevelData.star2);
+        PlaceMarker(SceneNames.StarMarker3, width, LevelData.star3);
+    }
+
+    protected override void Update()
+    {
+        var wanted = ScoreShare(GameSession.Score, LevelData.star3);
+        if (wanted == fraction)
+        {
+            return;
+        }
+
+        var step = (wanted - fraction) * MathF.Min(1f, EasePerSecond * Time.deltaTime);
+        UpdateDisplay(MathF.Abs(wanted - fraction - step) < 0.001f ? wanted : fraction + step);
     }
 
     protected override void OnDestroy()

@@ -3,6 +3,7 @@ using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Play;
+using Hexpop.Screens;
 
 namespace Hexpop.Scenes;
 
@@ -37,12 +38,12 @@ public static partial class GameScene
         target.alignment = TextAnchor.MiddleLeft;
         target.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 80f);
         AddTargetIcon(engine, root);
-        AddStarBar(engine, root);
+        var stars = AddStarBar(engine, root);
         AddPreTutorial(engine, root);
         Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
         Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
         var (error, message) = AddLevelError(engine, root);
-        return new HudParts(canvas, error, message);
+        return new HudParts(canvas, error, message, stars);
     }
 
     private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
@@ -69,15 +70,21 @@ public static partial class GameScene
         var image = icon.AddComponent<Image>();
         image.raycastTarget = false;
         image.preserveAspect = true;
-        icon.AddComponent<TargetIcon>().targets =
+        var target = icon.AddComponent<TargetIcon>();
+        target.targets =
         [
             ArtLibrary.Get(ArtNames.TargetStar),
             ArtLibrary.Get(ArtNames.RotationCentre),
             ArtLibrary.Pet(ItemColor.RED),
         ];
+        target.pets = BallPalette.Colours.ToDictionary(c => c, ArtLibrary.Pet);
     }
 
-    private static void AddStarBar(GameEngine engine, Transform parent)
+    /// <summary>
+    /// The star bar: its fill follows the score towards the third star, with a dim star marker at each
+    /// threshold whose lit star shows once that star is earned. Answers the three lit stars.
+    /// </summary>
+    private static GameObject?[] AddStarBar(GameEngine engine, Transform parent)
     {
         var bar = engine.CreateWidget("ProgressBar", parent, new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
         var back = bar.AddComponent<Image>();
@@ -88,20 +95,36 @@ public static partial class GameScene
         fill.GetComponent<RectTransform>()!.Stretch(4f);
         var fillImage = fill.AddComponent<Image>();
         fillImage.sprite = ArtLibrary.Get(ArtNames.BarFill);
+        fillImage.sliceBorder = ArtLibrary.SliceBorder(ArtNames.BarFill);
         fillImage.raycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.interactable = false;
         slider.maxValue = 1f;
         slider.fillImage = fillImage;
-        foreach (var marker in new[] { SceneNames.StarMarker1, SceneNames.StarMarker2 })
+        var lit = new GameObject?[3];
+        string[] markers = [SceneNames.StarMarker1, SceneNames.StarMarker2, SceneNames.StarMarker3];
+        for (var k = 0; k < markers.Length; k++)
         {
-            var star = engine.CreateWidget(marker, bar.transform, Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
-            star.sprite = ArtLibrary.Get(ArtNames.TargetStar);
-            star.raycastTarget = false;
+            var marker = engine.CreateWidget(markers[k], bar.transform, Vector2.Zero, new Vector2(46f, 46f));
+            var dim = marker.AddComponent<Image>();
+            dim.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            dim.color = new Color(0.25f, 0.27f, 0.4f, 0.9f);
+            dim.raycastTarget = false;
+            var star = engine.CreateWidget(SceneNames.LitStar, marker.transform, Vector2.Zero, new Vector2(46f, 46f));
+            var image = star.AddComponent<Image>();
+            image.sprite = ArtLibrary.Get(ArtNames.TargetStar);
+            image.raycastTarget = false;
+            star.AddComponent<Animator>().AddClip(StarLitClip, AnimClip.Pop(0.35f, 1.6f));
+            star.AddComponent<ShowAnimation>().clip = StarLitClip;
+            star.SetActive(false);
+            lit[k] = star;
         }
 
         bar.AddComponent<ProgressBarScript>();
+        return lit;
     }
+
+    private const string StarLitClip = "Lit";
 
     private static void AddPreTutorial(GameEngine engine, Transform parent)
     {
@@ -158,24 +181,7 @@ public static partial class GameScene
     }
 
     /// <summary>The HUD canvas and the parts of it that other components are given.</summary>
-    private sealed record HudParts(GameObject Canvas, GameObject LevelError, Text LevelErrorMessage);
-
-    /// <summary>Three small stars beside the score, each shown once its threshold is reached.</summary>
-    private static GameObject?[] AddStarIcons(GameEngine engine, Transform hud)
-    {
-        var icons = new GameObject?[3];
-        for (var k = 0; k < icons.Length; k++)
-        {
-            var icon = engine.CreateWidget("StarIcon" + (k + 1), hud, new Vector2(250f + 50f * k, HudRow - 38f), new Vector2(44f, 44f));
-            var image = icon.AddComponent<Image>();
-            image.sprite = ArtLibrary.Get(ArtNames.TargetStar);
-            image.raycastTarget = false;
-            icon.SetActive(false);
-            icons[k] = icon;
-        }
-
-        return icons;
-    }
+    private sealed record HudParts(GameObject Canvas, GameObject LevelError, Text LevelErrorMessage, GameObject?[] Stars);
 
     /// <summary>The layer of floating scores "CanvasScore", with the "perfect" banner on it.</summary>
     private static GameObject AddScoreCanvas(GameEngine engine)

@@ -76,7 +76,7 @@ public static partial class GameScene
         var services = AddPlayerServices(engine, AddCounterCanvas(engine), HexpopGame.ServiceSettingsOf(engine));
         var aimLine = AddAimLine(engine);
         AddChangeControl(engine);
-        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine));
+        AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine, hud.Stars));
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
@@ -126,7 +126,7 @@ public static partial class GameScene
         controller.boxFirst = parts.Launcher[2].gameObject;
         controller.Balls = parts.Balls;
         controller.TopBorder = parts.TopBorder;
-        controller.starsObject = AddStarIcons(engine, hud);
+        controller.starsObject = parts.Stars;
         controller.arrows = AddArrows(engine);
         controller.popupScore = ScorePopup.TemplateName;
         controller.cubPrefab = RescueEffect;
@@ -135,5 +135,5 @@ public static partial class GameScene
     }
 
     /// <summary>The scene objects the game controller is given.</summary>
-    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, DrawLine AimLine);
+    private sealed record ControllerParts(GameObject Balls, GameObject TopBorder, Square[] Launcher, GameObject Perfect, DrawLine AimLine, GameObject?[] Stars);
 }

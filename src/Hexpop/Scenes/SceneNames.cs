@@ -59,6 +59,10 @@ public static class SceneNames
     /// <summary>The first two star markers of the star bar, placed at their thresholds.</summary>
     public const string StarMarker1 = "Star1";
     public const string StarMarker2 = "Star2";
+    public const string StarMarker3 = "Star3";
+
+    /// <summary>The lit star inside each marker of the star bar, shown once its star is earned.</summary>
+    public const string LitStar = "Lit";
 
     /// <summary>The layer of floating scores and the "perfect" banner on it.</summary>
     public const string ScoreCanvas = "CanvasScore";

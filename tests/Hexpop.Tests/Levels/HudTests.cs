@@ -89,7 +89,6 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData("MODE 2", 2)]
     [InlineData("MODE 0", 0)]
     [InlineData("MODE 1", 1)]
     public void The_target_icon_shows_the_picture_of_the_level_target(string mode, int picture)
@@ -100,6 +99,51 @@ public sealed class HudTests
         var icon = scene.Engine.Find(SceneNames.TargetIcon)!;
 
         Assert.Same(icon.GetComponent<TargetIcon>()!.targets[picture], icon.GetComponent<Image>()!.sprite);
+    }
+
+    /// <summary>A rescue level shows its own pets: one kind stays, several take turns.</summary>
+    [Theory]
+    [InlineData("7 7 7 1 1 1 0 0 0 0 0", new[] { ItemColor.BLUE })]
+    [InlineData("7 9 7 1 1 1 0 0 0 0 0", new[] { ItemColor.BLUE, ItemColor.RED })]
+    public void The_target_icon_of_a_rescue_level_shows_its_pets_in_turn(string row, ItemColor[] pets)
+    {
+        using var scene = PlayScene.Open(PetLevel.Replace("7 7 7 1 1 1 0 0 0 0 0", row).Replace("3 3 3 7", "3 3 3 1"));
+        var image = scene.Engine.Find(SceneNames.TargetIcon)!.GetComponent<Image>()!;
+        var seen = new List<Sprite>();
+        for (var k = 0; k < 4; k++)
+        {
+            scene.Host.Frames(1);
+            seen.Add(image.sprite!);
+            scene.Host.Seconds(TargetIcon.PetTurnSeconds);
+        }
+
+        Assert.Equal(pets.Select(ArtLibrary.Pet).ToHashSet(), seen.ToHashSet());
+    }
+
+    /// <summary>The bar follows the score towards the third star, and each marker lights as its star is earned.</summary>
+    [Fact]
+    public void The_star_bar_fills_with_the_score_and_lights_each_marker_as_its_star_is_earned()
+    {
+        using var scene = PlayScene.Open(PetLevel);
+        var bar = ProgressBarScript.Instance!;
+        var slider = bar.GetComponent<Slider>()!;
+        GameEvent.GameStatus = GameState.Playing;
+        bool[] Lit() => [.. new[] { SceneNames.StarMarker1, SceneNames.StarMarker2, SceneNames.StarMarker3 }
+            .Select(m => bar.transform.Find(m)!.Find(SceneNames.LitStar)!.gameObject.activeSelf)];
+
+        GameSession.Score = 150;
+        scene.Host.Seconds(0.05f);
+        Assert.InRange(slider.value, 0.01f, 0.49f);
+        scene.Host.Seconds(2f);
+        Assert.Equal(0.5f, slider.value, 3);
+        Assert.Equal([true, false, false], Lit());
+
+        GameSession.Score = 450;
+        scene.Host.Seconds(2f);
+        Assert.Equal(1f, slider.value, 3);
+        Assert.Equal([true, true, true], Lit());
+        Assert.Equal(ProgressBarScript.MarkerX(bar.GetComponent<RectTransform>()!.rectSize.X, 300, 300),
+            bar.transform.Find(SceneNames.StarMarker3)!.gameObject.GetComponent<RectTransform>()!.anchoredPosition.X);
     }
 
     /// <summary>A level refused before its "MODE " line has no target to show: the icon stays blank, not a white frame.</summary>
