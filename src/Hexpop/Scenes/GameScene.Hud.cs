@@ -10,11 +10,22 @@ namespace Hexpop.Scenes;
 /// <summary>The HUD canvas with its labels, banners and panels, the star icons, and the layer of floating scores.</summary>
 public static partial class GameScene
 {
-    /// <summary>Height of the HUD row above the board (canvas units from the centre).</summary>
-    private const float HudRow = 905f;
+    /// <summary>Height of the opaque HUD strip at the top of the picture, in canvas units; the field starts below it.</summary>
+    public const float HudStripHeight = 150f;
+
+    /// <summary>The middle of the HUD strip (canvas units from the centre).</summary>
+    private const float HudRow = Canvas.ReferenceHeight / 2f - HudStripHeight / 2f;
+
+    /// <summary>Where a caption sits above its number, and the number under it.</summary>
+    private const float CaptionRow = HudRow + 44f;
+    private const float NumberRow = HudRow - 12f;
 
     /// <summary>Where the HUD's target icon sits (canvas units from the centre).</summary>
-    private static readonly Vector2 TargetIconAt = new(-300f, HudRow);
+    private static readonly Vector2 TargetIconAt = new(-290f, HudRow);
+
+    private static readonly Color StripColour = Color.FromBytes(28, 36, 84);
+    private static readonly Color StripEdge = Color.FromBytes(246, 196, 72);
+    private static readonly Color CaptionColour = Color.FromBytes(150, 182, 255);
 
     /// <summary>
     /// The HUD: the labels "Level", "Score", "Moves" and "Target" with the target icon, the star bar,
@@ -26,15 +37,16 @@ public static partial class GameScene
         var canvas = engine.CreateObject(SceneNames.Canvas);
         canvas.AddComponent<Canvas>().sortingOrder = 10;
         var root = canvas.transform;
-        var bar = engine.CreateWidget("TopBar", root, new Vector2(0f, HudRow + 8f), new Vector2(1080f, 150f)).AddComponent<Image>();
-        bar.color = new Color(0.06f, 0.08f, 0.22f, 0.55f);
-        bar.raycastTarget = false;
-        HudLabel(engine, root, SceneNames.LevelLabel, new Vector2(-440f, HudRow), 56f);
-        HudLabel(engine, root, SceneNames.ScoreLabel, new Vector2(60f, HudRow + 18f), 52f);
-        var moves = HudLabel(engine, root, SceneNames.MovesLabel, new Vector2(420f, HudRow), 72f);
+        AddHudStrip(engine, root);
+        HudCaption(engine, root, "LEVEL", new Vector2(-450f, CaptionRow));
+        HudLabel(engine, root, SceneNames.LevelLabel, new Vector2(-450f, NumberRow), 60f);
+        HudCaption(engine, root, "SCORE", new Vector2(60f, CaptionRow));
+        HudLabel(engine, root, SceneNames.ScoreLabel, new Vector2(60f, HudRow + 2f), 46f);
+        HudCaption(engine, root, "MOVES", new Vector2(440f, CaptionRow));
+        var moves = HudLabel(engine, root, SceneNames.MovesLabel, new Vector2(440f, NumberRow), 64f);
         moves.gameObject.AddComponent<Animator>().AddClip(Counter.PulseTrigger, AnimClip.Pulse(0.6f, 0.12f));
         moves.GetComponent<Counter>()!.alertSound = SoundLibrary.Get(SoundNames.Alert);
-        var target = HudLabel(engine, root, SceneNames.TargetLabel, TargetIconAt + new Vector2(170f, 0f), 48f);
+        var target = HudLabel(engine, root, SceneNames.TargetLabel, TargetIconAt + new Vector2(160f, 0f), 48f);
         target.alignment = TextAnchor.MiddleLeft;
         target.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 80f);
         AddTargetIcon(engine, root);
@@ -44,6 +56,37 @@ public static partial class GameScene
         Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
         var (error, message) = AddLevelError(engine, root);
         return new HudParts(canvas, error, message, stars);
+    }
+
+    /// <summary>The opaque strip behind the HUD: nothing of the board shows through it; a gold line marks its edge.</summary>
+    private static void AddHudStrip(GameEngine engine, Transform root)
+    {
+        var strip = engine.CreateObject("TopBar", root);
+        var rect = strip.AddComponent<RectTransform>();
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(0f, HudStripHeight);
+        var back = strip.AddComponent<Image>();
+        back.color = StripColour;
+        back.raycastTarget = false;
+        var edge = engine.CreateObject("Edge", strip.transform);
+        var edgeRect = edge.AddComponent<RectTransform>();
+        edgeRect.anchorMin = Vector2.Zero;
+        edgeRect.anchorMax = new Vector2(1f, 0f);
+        edgeRect.pivot = new Vector2(0.5f, 0f);
+        edgeRect.sizeDelta = new Vector2(0f, 6f);
+        var line = edge.AddComponent<Image>();
+        line.color = StripEdge;
+        line.raycastTarget = false;
+    }
+
+    private static void HudCaption(GameEngine engine, Transform parent, string caption, Vector2 position)
+    {
+        var text = HudText(engine, parent, caption + "Caption", caption, position, 28f);
+        text.color = CaptionColour;
+        text.outlineWidth = 0f;
+        text.GetComponent<RectTransform>()!.sizeDelta = new Vector2(220f, 40f);
     }
 
     private static Text HudText(GameEngine engine, Transform parent, string name, string text, Vector2 position, float fontSize)
@@ -86,7 +129,7 @@ public static partial class GameScene
     /// </summary>
     private static GameObject?[] AddStarBar(GameEngine engine, Transform parent)
     {
-        var bar = engine.CreateWidget("ProgressBar", parent, new Vector2(60f, HudRow - 38f), new Vector2(300f, 24f));
+        var bar = engine.CreateWidget("ProgressBar", parent, new Vector2(60f, HudRow - 44f), new Vector2(300f, 24f));
         var back = bar.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.BarBack);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.BarBack);
@@ -108,7 +151,7 @@ public static partial class GameScene
             var marker = engine.CreateWidget(markers[k], bar.transform, Vector2.Zero, new Vector2(46f, 46f));
             var dim = marker.AddComponent<Image>();
             dim.sprite = ArtLibrary.Get(ArtNames.TargetStar);
-            dim.color = new Color(0.25f, 0.27f, 0.4f, 0.9f);
+            dim.color = new Color(0.45f, 0.5f, 0.72f, 0.95f);
             dim.raycastTarget = false;
             var star = engine.CreateWidget(SceneNames.LitStar, marker.transform, Vector2.Zero, new Vector2(46f, 46f));
             var image = star.AddComponent<Image>();

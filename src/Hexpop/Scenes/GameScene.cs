@@ -12,14 +12,19 @@ namespace Hexpop.Scenes;
 /// Builds the play scene "game" and wires its parts to each other: the camera with the game
 /// controller, the field (walls, board containers, borders, launcher, pots, aim line), the board and
 /// effect templates, the HUD with its lamps, and the session objects and player services, each
-/// concern in its own file. World units: the camera shows 14 units of height around (0, 0); the
+/// concern in its own file. World units: the camera shows 14.3 units of height around (0, 0); the
 /// field spans x = ±3.85.
 /// </summary>
 public static partial class GameScene
 {
     public const string Name = "game";
 
-    public const float CameraHalfHeight = 7f;
+    /// <summary>
+    /// Half the height the camera shows: the field from the pots (bottom −6.32) to row 0 (top 5.95)
+    /// fits between the banner band at the bottom of the picture (100 canvas units) and the HUD strip
+    /// at the top (150), so neither covers a ball or a pot.
+    /// </summary>
+    public const float CameraHalfHeight = 7.15f;
     public const float WallX = 3.85f;
     public const float BallSize = 0.7f;
     public const float BottomBorder = -6.2f;

@@ -38,7 +38,7 @@ public sealed class FlightTests
     [Theory]
     [InlineData(1f, true)]
     [InlineData(-2.5f, false)]
-    [InlineData(6f, false)]
+    [InlineData(6.2f, false)]
     public void A_release_fires_the_ready_ball_only_between_the_lower_line_and_y_6(float y, bool fires)
     {
         using var board = ShotBoard.Open(Level(0, Full(Blue)));
