@@ -29,12 +29,11 @@ public static class HexpopGame
         engine.Scenes.Register(MapScene.Name, MapScene.Build);
     }
 
-    /// <summary>Paints every picture of the game now and answers them, so a host can pack them together.</summary>
-    public static IEnumerable<Sprite> PaintSprites()
-    {
-        ArtLibrary.PaintAll();
-        return ArtLibrary.Names.Select(ArtLibrary.Get);
-    }
+    /// <summary>
+    /// Paints the pictures of the game a host packs together before its first frame and answers them;
+    /// the large screen-sized ones (map lands, tutorial pages) are painted when a scene first shows them.
+    /// </summary>
+    public static IEnumerable<Sprite> PaintSprites() => ArtLibrary.PaintUpFront();
 
     /// <summary>The service values the engine was configured with.</summary>
     public static ServiceSettings ServiceSettingsOf(GameEngine engine) => engine.State.Find<ServiceSettings>() ?? ServiceSettings.Default;

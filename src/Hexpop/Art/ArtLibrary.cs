@@ -33,6 +33,14 @@ public static class ArtLibrary
     /// <summary>All sprite names, in a fixed order (the host packs them into one atlas).</summary>
     public static IReadOnlyList<string> Names { get; } = ArtCatalogue.Recipes.Select(r => r.Name).ToArray();
 
+    /// <summary>
+    /// Pictures a screen shows whole, one or a few at a time (the level map's land screens, the
+    /// tutorial pages): each is a texture of its own, painted when a scene first asks for it rather
+    /// than before the first frame.
+    /// </summary>
+    public static IReadOnlySet<string> PaintedWhenShown { get; } =
+        new HashSet<string>([.. ArtNames.MapLands, .. Enumerable.Range(0, ArtNames.TutorialPages).Select(ArtNames.TutorialPage)]);
+
     public static int BackgroundCount => ArtNames.Backgrounds.Count;
 
     public static bool Has(string name) => Recipes.ContainsKey(Canonical(name));
@@ -63,8 +71,16 @@ public static class ArtLibrary
     /// <summary>Nine-slice borders (left, bottom, right, top) in pixels for a widget picture; zero when it is drawn stretched.</summary>
     public static Vector4 SliceBorder(string name) => ArtCatalogue.Slices.GetValueOrDefault(name);
 
-    /// <summary>Paints every picture now, several at once (each picture on its own, so the result is the same); the host calls it before packing the atlas.</summary>
+    /// <summary>Paints every picture now, several at once (each picture on its own, so the result is the same).</summary>
     public static void PaintAll() => Parallel.ForEach(Names, name => Get(name));
+
+    /// <summary>Paints every picture but those painted when shown, several at once; the host calls it before packing the atlas.</summary>
+    public static IReadOnlyList<Sprite> PaintUpFront()
+    {
+        var names = Names.Where(n => !PaintedWhenShown.Contains(n)).ToArray();
+        Parallel.ForEach(names, name => Get(name));
+        return [.. names.Select(Get)];
+    }
 
     /// <summary>Paints the picture afresh, bypassing the cache.</summary>
     internal static Sprite Create(string name)

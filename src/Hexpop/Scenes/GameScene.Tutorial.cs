@@ -52,7 +52,7 @@ public static partial class GameScene
         tutorial.label = TutorialText(engine, panel.transform);
         tutorial.titles = [.. TutorialPages.Select(p => p.Title)];
         tutorial.labels = [.. TutorialPages.Select(p => p.Text)];
-        tutorial.pictures = [.. Enumerable.Range(0, ArtNames.TutorialPages).Select(k => ArtLibrary.Get(ArtNames.TutorialPage(k)))];
+        tutorial.pictures = new PicturesWhenShown([.. Enumerable.Range(0, ArtNames.TutorialPages).Select(ArtNames.TutorialPage)]);
         TutorialButton(engine, panel.transform, tutorial.Close);
         engine.CreateObject(nameof(DevelopmentTutorialKey)).AddComponent<DevelopmentTutorialKey>().panel = menu;
     }

@@ -34,7 +34,7 @@ public sealed class Tutorial : Behaviour
 
     /// <summary>One text, picture and heading per page (scene data).</summary>
     public string[] labels = [];
-    public Sprite[] pictures = [];
+    public IReadOnlyList<Sprite> pictures = [];
     public string[] titles = [];
 
     /// <summary>The panel's animator: it plays <see cref="ShowClip"/> and closes on <see cref="CloseTrigger"/> (scene data).</summary>
@@ -59,7 +59,7 @@ public sealed class Tutorial : Behaviour
         page = shown;
         SetText(label, labels, shown);
         SetText(title, titles, shown);
-        if (picture is not null && shown < pictures.Length)
+        if (picture is not null && shown < pictures.Count)
         {
             picture.sprite = pictures[shown];
         }
