@@ -6,7 +6,7 @@ namespace Hexpop.Desktop;
 
 /// <summary>
 /// Draws one frame of the engine's model into the letterboxed picture: the camera's background,
-/// the world, then the widgets, all blended premultiplied from the one atlas; dark bars around.
+/// the world, then the widgets and the world pictures that go over them, all blended premultiplied from the one atlas; dark bars around.
 /// </summary>
 internal sealed class Painter : IDisposable
 {
@@ -40,6 +40,7 @@ internal sealed class Painter : IDisposable
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         world.Draw(engine, box);
         widgets.Draw(engine, box);
+        world.DrawOverWidgets(engine, box);
         Raylib.EndScissorMode();
         atlas.Flush();
         var saved = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log);

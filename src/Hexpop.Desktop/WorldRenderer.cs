@@ -60,8 +60,13 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
         items.Sort(DrawItem.Compare);
     }
 
-    /// <summary>Draws the collected world into the letterboxed picture of the window.</summary>
-    public void Draw(GameEngine engine, Letterbox box)
+    /// <summary>Draws the collected world under the widgets into the letterboxed picture of the window.</summary>
+    public void Draw(GameEngine engine, Letterbox box) => Draw(engine, box, overWidgets: false);
+
+    /// <summary>Draws the world pictures that go over the widgets.</summary>
+    public void DrawOverWidgets(GameEngine engine, Letterbox box) => Draw(engine, box, overWidgets: true);
+
+    private void Draw(GameEngine engine, Letterbox box, bool overWidgets)
     {
         if (engine.MainCamera is not { } camera)
         {
@@ -71,6 +76,11 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
         var view = WorldView.Of(camera, box.X, box.Y, box);
         foreach (var item in items)
         {
+            if (item.Layer >= RenderModel.OverWidgetsLayer != overWidgets)
+            {
+                continue;
+            }
+
             switch (item.Source)
             {
                 case SpriteRenderer renderer:

@@ -8,6 +8,9 @@ namespace Hexpop.Engine;
 /// </summary>
 public sealed class RenderModel
 {
+    /// <summary>World pictures on this sorting layer or above are drawn over the widgets, like a flight into the interface.</summary>
+    public const int OverWidgetsLayer = 1000;
+
     private readonly List<SpriteRenderer> renderers = [];
     /// <summary>Sorting layers 0 to 31 keep their versions here, the rest in <see cref="otherLayerVersions"/>: a moving board bumps a layer per renderer.</summary>
     private readonly long[] layerVersions = new long[32];

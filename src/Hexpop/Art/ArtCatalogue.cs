@@ -119,6 +119,7 @@ internal static class ArtCatalogue
             (ArtNames.TitleRibbon, RewardArt.TitleRibbon),
             (ArtNames.Backgrounds[3], LevelBackgroundArt.Night),
             (ArtNames.Backgrounds[4], LevelBackgroundArt.Snow),
+            (ArtNames.BubbleRing, RescueArt.BubbleRing),
         ]);
         recipes.AddRange(MapArt.Recipes());
         for (var page = 0; page < ArtNames.TutorialPages; page++)

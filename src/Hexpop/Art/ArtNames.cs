@@ -60,6 +60,7 @@ public static class ArtNames
     public const string MapClose = "map_close";
     public const string MapClouds = "map_clouds";
     public const string MapTopShade = "map_top_shade";
+    public const string BubbleRing = "bubble_ring";
 
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];

@@ -14,6 +14,9 @@ public sealed class Counter : Behaviour
 {
     public const int LowMoves = 5;
     public const string PulseTrigger = "Pulse";
+
+    /// <summary>The clip the target counter and its icon play when a flight lands on them.</summary>
+    public const string BumpTrigger = "Bump";
     private const float AlertOutlineWidth = 4f;
 
     /// <summary>The text the counter writes.</summary>
@@ -22,13 +25,20 @@ public sealed class Counter : Behaviour
     /// <summary>Plays once when the moves run low, unless it is still playing (scene data).</summary>
     public AudioClip? alertSound;
 
+    /// <summary>Bumps along with the target counter (scene data: the target icon).</summary>
+    public Animator? bumpsWith;
+
     private Color restColor;
+    private int shownTargets = -1;
     private Color restOutline;
     private float restOutlineWidth;
     private bool alerting;
 
     /// <summary>True while the moves label shows its low-moves alert.</summary>
     public bool isAlerting => alerting;
+
+    /// <summary>The rescued pets the target counter shows: counted ones whose flight has landed.</summary>
+    public int ShownTargets => shownTargets;
 
     protected override void Start()
     {
@@ -64,7 +74,7 @@ public sealed class Counter : Behaviour
             case SceneNames.TargetLabel:
                 if (LevelData.IsTargetCubs())
                 {
-                    label.text = Whole(LevelData.GetTargetCount()) + "/" + Whole(LevelData.GetTotalTargetCount());
+                    ShowTargets();
                 }
 
                 break;
@@ -80,6 +90,34 @@ public sealed class Counter : Behaviour
             case "FailedExtraMoves":
                 label.text = "+" + Whole(LevelEditorBase.THIS?.ExtraFailedMoves ?? 0);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The counted targets less those still flying to the counter, over the total; the counter and its
+    /// icon bump each time the number shown goes up. Flights are looked for only while the count is
+    /// ahead of what the counter shows, as it is only then that one can be carrying.
+    /// </summary>
+    private void ShowTargets()
+    {
+        var counted = LevelData.GetTargetCount();
+        var shown = counted <= shownTargets ? counted : Math.Max(counted - SmoothMove.CountCarried(engine), 0);
+        if (shownTargets >= 0 && shown > shownTargets)
+        {
+            Bump(GetComponent<Animator>());
+            Bump(bumpsWith);
+        }
+
+        shownTargets = shown;
+        label!.text = Whole(shown) + "/" + Whole(LevelData.GetTotalTargetCount());
+    }
+
+    private static void Bump(Animator? animator)
+    {
+        if (animator is not null)
+        {
+            animator.ResetTrigger(BumpTrigger);
+            animator.Play(BumpTrigger);
         }
     }
 

@@ -570,13 +570,22 @@ public sealed partial class Ball
         }
     }
 
-    /// <summary>A freed pet: its figure appears, the rescue counts once and the ball goes 0.1 s later.</summary>
+    /// <summary>
+    /// A freed pet: the rescue counts once, at once, and its figure appears and carries that count to
+    /// the HUD's target counter; the ball goes 0.1 s later.
+    /// </summary>
     private IEnumerator FlyToTarget()
     {
-        var at = transform.position;
+        var counted = false;
+        if (LevelData.targetManager is { } manager && !manager.CheckTargetComplete())
+        {
+            LevelData.AddTargetCount(1);
+            counted = true;
+        }
+
         if (Controller?.cubPrefab is { Length: > 0 } figure && engine.Resources.HasTemplate(figure))
         {
-            engine.Instantiate(figure, at);
+            ShowFreedFigure(engine.Instantiate(figure, transform.position), counted);
         }
 
         if (cubGui is not null)
@@ -584,12 +593,16 @@ public sealed partial class Ball
             Picture.sprite = cubGui;
         }
 
-        if (LevelData.targetManager is { } manager && !manager.CheckTargetComplete())
-        {
-            LevelData.AddTargetCount(1);
-        }
-
         yield return new WaitForSeconds(RescueDelay);
         engine.Destroy(gameObject);
+    }
+
+    private void ShowFreedFigure(GameObject figure, bool counted)
+    {
+        figure.GetComponentInChildren<RescuedPet>()?.Show(cubGui, GetScoreColor());
+        if (counted && figure.GetComponentInChildren<SmoothMove>() is { } flight)
+        {
+            flight.CarryCounted();
+        }
     }
 }

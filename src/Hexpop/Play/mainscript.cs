@@ -244,6 +244,18 @@ public sealed partial class mainscript : Behaviour
         }
     }
 
+    /// <summary>The level-cleared step 2 s after the win, once every freed pet on its way to the target counter has landed there.</summary>
+    private IEnumerator ClearLevel()
+    {
+        yield return new WaitForSeconds(LevelClearedDelay);
+        if (SmoothMove.AnyCarrying(engine))
+        {
+            yield return new WaitWhile(() => SmoothMove.AnyCarrying(engine));
+        }
+
+        onLevelCleared();
+    }
+
     /// <summary>
     /// Clearing the player's own level moves the player on, and so does every level past the last one;
     /// a level played again from the map leaves the player where they were.
@@ -462,7 +474,7 @@ public sealed partial class mainscript : Behaviour
         var cleared = LevelWon && GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
         if (cleared)
         {
-            clearing ??= Invoke(onLevelCleared, LevelClearedDelay);
+            clearing ??= StartRoutine(ClearLevel());
         }
         else if (NothingLeftToPlay)
         {

@@ -20,6 +20,9 @@ public static partial class GameScene
     /// <summary>The flame and splash clip each cell's effect plays as it appears.</summary>
     public const string FlareTrigger = "Flare";
 
+    /// <summary>A freed pet out of its bubble, against the ball's size.</summary>
+    private const float RescuedPetSize = 1.35f;
+
     private const float LeafSeconds = 0.12f;
     private const float FlameSeconds = 0.6f;
     private const float SplashSeconds = 0.6f;
@@ -42,15 +45,36 @@ public static partial class GameScene
         var resources = engine.Resources;
         resources.RegisterTemplate(ScorePopup.TemplateName, MakePopup);
         resources.RegisterTemplate(Ball.ExplosionResource, e => MakeBurst(e, Ball.ExplosionResource, ArtNames.Particle, Color.white, PopParticles, 1.5f, 4f));
-        resources.RegisterTemplate(RescueEffect, e => RescueFigure(MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f)));
+        resources.RegisterTemplate(RescueEffect, e => RescueFigure(e, MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f)));
         resources.RegisterTemplate("Particles/Spark", e => MakeBurst(e, "Particles/Spark", ArtNames.Sparkle, ShotSparkColour, 10, 2f, 5f));
         resources.RegisterTemplate("Particles/CloudPuff", e => MakeBurst(e, "Particles/CloudPuff", ArtNames.Particle, CloudColour, 10, 0.5f, 1.5f));
         resources.RegisterTemplate("Particles/ShellBreak", e => MakeBurst(e, "Particles/ShellBreak", ArtNames.Particle, ShellColour, 10, 1f, 3f));
     }
 
-    private static GameObject RescueFigure(GameObject burst)
+    /// <summary>
+    /// A freed pet: the sparkles and its bursting bubble where it was, and the pet itself, which hops out,
+    /// waves and then flies to the HUD's target counter, carrying the rescue its ball has counted.
+    /// </summary>
+    private static GameObject RescueFigure(GameEngine engine, GameObject burst)
     {
         burst.AddComponent<Cub>();
+        var bubble = engine.CreateObject("Bubble", burst.transform).AddComponent<SpriteRenderer>();
+        bubble.sprite = ArtLibrary.Get(ArtNames.BubbleRing);
+        bubble.size = new Vector2(BallSize);
+        bubble.sortingLayer = SortingLayers.Effects;
+        var flight = engine.CreateObject("Flight", burst.transform).AddComponent<SmoothMove>();
+        flight.targetPos = CanvasToWorld(TargetIconAt);
+        flight.countsTarget = false;
+        flight.drawsPace = false;
+        flight.delay = RescuedPet.GreetSeconds;
+        var pet = engine.CreateObject("Pet", flight.transform);
+        var picture = pet.AddComponent<SpriteRenderer>();
+        picture.size = new Vector2(BallSize * RescuedPetSize);
+        picture.sortingLayer = SortingLayers.Effects;
+        picture.sortingOrder = 10;
+        var figure = pet.AddComponent<RescuedPet>();
+        figure.flight = flight;
+        figure.bubble = bubble;
         return burst;
     }
 

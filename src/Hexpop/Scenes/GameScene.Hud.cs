@@ -20,6 +20,9 @@ public static partial class GameScene
     private const float CaptionRow = HudRow + 44f;
     private const float NumberRow = HudRow - 12f;
 
+    /// <summary>How long the target counter swells when a flight lands on it.</summary>
+    private const float BumpSeconds = 0.3f;
+
     /// <summary>Where the HUD's target icon sits (canvas units from the centre).</summary>
     private static readonly Vector2 TargetIconAt = new(-290f, HudRow);
 
@@ -49,7 +52,8 @@ public static partial class GameScene
         var target = HudLabel(engine, root, SceneNames.TargetLabel, TargetIconAt + new Vector2(160f, 0f), 48f);
         target.alignment = TextAnchor.MiddleLeft;
         target.GetComponent<RectTransform>()!.sizeDelta = new Vector2(200f, 80f);
-        AddTargetIcon(engine, root);
+        target.gameObject.AddComponent<Animator>().AddClip(Counter.BumpTrigger, AnimClip.Pop(BumpSeconds, 1.4f));
+        target.GetComponent<Counter>()!.bumpsWith = AddTargetIcon(engine, root);
         var stars = AddStarBar(engine, root);
         AddPreTutorial(engine, root);
         Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
@@ -107,7 +111,7 @@ public static partial class GameScene
         return label;
     }
 
-    private static void AddTargetIcon(GameEngine engine, Transform parent)
+    private static Animator AddTargetIcon(GameEngine engine, Transform parent)
     {
         var icon = engine.CreateWidget(SceneNames.TargetIcon, parent, TargetIconAt, new Vector2(90f, 90f));
         var image = icon.AddComponent<Image>();
@@ -121,6 +125,9 @@ public static partial class GameScene
             ArtLibrary.Pet(ItemColor.RED),
         ];
         target.pets = BallPalette.Colours.ToDictionary(c => c, ArtLibrary.Pet);
+        var bump = icon.AddComponent<Animator>();
+        bump.AddClip(Counter.BumpTrigger, AnimClip.Pop(BumpSeconds, 1.3f));
+        return bump;
     }
 
     /// <summary>

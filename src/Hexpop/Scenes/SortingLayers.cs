@@ -10,4 +10,7 @@ public static class SortingLayers
     public const int Flying = 20;
     public const int Pots = 30;
     public const int Effects = 40;
+
+    /// <summary>Drawn over the HUD: a rescued pet or a target star landing on its counter.</summary>
+    public const int Interface = Hexpop.Engine.RenderModel.OverWidgetsLayer;
 }
