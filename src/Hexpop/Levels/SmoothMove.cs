@@ -46,6 +46,9 @@ public sealed class SmoothMove : Behaviour
     /// <summary>The flight carries a counted target that the counter does not show yet.</summary>
     public bool Carrying { get; private set; }
 
+    /// <summary>The flight has begun (it may still be waiting its delay out); a picture made outside play never flies.</summary>
+    public bool Flying { get; private set; }
+
     /// <summary>The picture has reached the counter.</summary>
     public bool Landed { get; private set; }
 
@@ -118,6 +121,7 @@ public sealed class SmoothMove : Behaviour
 
     private IEnumerator Fly(bool randomPace)
     {
+        Flying = true;
         Count();
         if (countsTarget)
         {

@@ -7,6 +7,7 @@ namespace Hexpop.Play;
 /// <summary>
 /// A freed pet's figure: its bubble bursts, it hops up out of it, waves (a happy side-to-side
 /// wiggle) while its flight waits, and once the flight lands on the target counter it shrinks into it.
+/// A pet freed outside play, whose flight never leaves, shrinks away where it waved.
 /// </summary>
 public sealed class RescuedPet : Behaviour
 {
@@ -28,6 +29,9 @@ public sealed class RescuedPet : Behaviour
 
     /// <summary>The bubble that bursts as the pet comes out (scene wiring).</summary>
     public SpriteRenderer? bubble;
+
+    /// <summary>The whole figure, removed when a pet that never flew has shrunk away (scene wiring).</summary>
+    public GameObject? holder;
 
     private float age;
     private float shrinking;
@@ -53,9 +57,14 @@ public sealed class RescuedPet : Behaviour
     {
         age += Time.deltaTime;
         PopBubble();
-        if (flight is { Landed: true })
+        if (flight is { Landed: true } || (age >= GreetSeconds && flight is { Flying: false }))
         {
             shrinking += Time.deltaTime;
+        }
+
+        if (shrinking >= ShrinkSeconds && flight is { Flying: false })
+        {
+            engine.Destroy(holder ?? gameObject);
         }
 
         var pose = PoseAt(age, shrinking);

@@ -45,7 +45,7 @@ public static partial class GameScene
         var resources = engine.Resources;
         resources.RegisterTemplate(ScorePopup.TemplateName, MakePopup);
         resources.RegisterTemplate(Ball.ExplosionResource, e => MakeBurst(e, Ball.ExplosionResource, ArtNames.Particle, Color.white, PopParticles, 1.5f, 4f));
-        resources.RegisterTemplate(RescueEffect, e => RescueFigure(e, MakeBurst(e, RescueEffect, ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f)));
+        resources.RegisterTemplate(RescueEffect, RescueFigure);
         resources.RegisterTemplate("Particles/Spark", e => MakeBurst(e, "Particles/Spark", ArtNames.Sparkle, ShotSparkColour, 10, 2f, 5f));
         resources.RegisterTemplate("Particles/CloudPuff", e => MakeBurst(e, "Particles/CloudPuff", ArtNames.Particle, CloudColour, 10, 0.5f, 1.5f));
         resources.RegisterTemplate("Particles/ShellBreak", e => MakeBurst(e, "Particles/ShellBreak", ArtNames.Particle, ShellColour, 10, 1f, 3f));
@@ -55,14 +55,16 @@ public static partial class GameScene
     /// A freed pet: the sparkles and its bursting bubble where it was, and the pet itself, which hops out,
     /// waves and then flies to the HUD's target counter, carrying the rescue its ball has counted.
     /// </summary>
-    private static GameObject RescueFigure(GameEngine engine, GameObject burst)
+    private static GameObject RescueFigure(GameEngine engine)
     {
-        burst.AddComponent<Cub>();
-        var bubble = engine.CreateObject("Bubble", burst.transform).AddComponent<SpriteRenderer>();
+        var figure = engine.CreateObject(RescueEffect);
+        figure.AddComponent<Cub>();
+        MakeBurst(engine, "Sparkles", ArtNames.Sparkle, ShotSparkColour, 18, 1f, 3f).transform.SetParent(figure.transform, false);
+        var bubble = engine.CreateObject("Bubble", figure.transform).AddComponent<SpriteRenderer>();
         bubble.sprite = ArtLibrary.Get(ArtNames.BubbleRing);
         bubble.size = new Vector2(BallSize);
         bubble.sortingLayer = SortingLayers.Effects;
-        var flight = engine.CreateObject("Flight", burst.transform).AddComponent<SmoothMove>();
+        var flight = engine.CreateObject("Flight", figure.transform).AddComponent<SmoothMove>();
         flight.targetPos = CanvasToWorld(TargetIconAt);
         flight.countsTarget = false;
         flight.drawsPace = false;
@@ -72,10 +74,11 @@ public static partial class GameScene
         picture.size = new Vector2(BallSize * RescuedPetSize);
         picture.sortingLayer = SortingLayers.Effects;
         picture.sortingOrder = 10;
-        var figure = pet.AddComponent<RescuedPet>();
-        figure.flight = flight;
-        figure.bubble = bubble;
-        return burst;
+        var pose = pet.AddComponent<RescuedPet>();
+        pose.flight = flight;
+        pose.bubble = bubble;
+        pose.holder = figure;
+        return figure;
     }
 
     private static GameObject MakeBurst(GameEngine engine, string name, string sprite, Color colour, int count, float speedMin, float speedMax)
