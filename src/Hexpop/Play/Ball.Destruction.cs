@@ -38,6 +38,9 @@ public sealed partial class Ball
 
     private bool destroyedFlag;
 
+    /// <summary>The pot whose total the ball's points join.</summary>
+    private PotTotal? scoredInto;
+
     /// <summary>Logically destroyed; the flag also switches the box, the picture and the overlays.</summary>
     public bool destroyed => destroyedFlag;
 
@@ -425,11 +428,15 @@ public sealed partial class Ball
         if (falling && !destroyed)
         {
             PowerUp = Powerups.NONE;
+            ScoreInto(NearestPot());
             destroy(true);
         }
     }
 
-    /// <summary>Adds the points to the score and shows them floating where the ball went.</summary>
+    /// <summary>The ball's points join <paramref name="pot"/>'s total instead of floating where it goes.</summary>
+    public void ScoreInto(PotTotal? pot) => scoredInto = pot;
+
+    /// <summary>Adds the points to the score and shows them floating where the ball went, or in its pot's total.</summary>
     public void PopupScore(int points, Vector3 position)
     {
         mainscript.Score += points;
@@ -438,7 +445,20 @@ public sealed partial class Ball
             return;
         }
 
+        if (scoredInto.Alive())
+        {
+            scoredInto!.Gather(points);
+            return;
+        }
+
         ScorePopup.Show(engine, Controller?.popupScore, points, GetScoreColor(), position);
+    }
+
+    /// <summary>The pot under the ball, or the nearest one: a ball resting on the rims goes as if it dropped in.</summary>
+    private PotTotal? NearestPot()
+    {
+        var x = transform.position.X;
+        return engine.FindObjectsOfType<PotTotal>().MinBy(p => MathF.Abs(p.transform.position.X - x));
     }
 
     /// <summary>The colour of the ball's floating score.</summary>

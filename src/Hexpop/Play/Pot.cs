@@ -19,6 +19,7 @@ public sealed class Pot : Behaviour
         }
 
         ball.PowerUp = Powerups.NONE;
+        ball.ScoreInto(GetComponent<PotTotal>());
         ball.destroy(true);
         if (ball.GetComponent<Rigidbody2D>() is { } body)
         {

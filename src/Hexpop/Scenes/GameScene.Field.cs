@@ -169,6 +169,7 @@ public static partial class GameScene
         foreach (var pot in pots)
         {
             pot.AddComponent<Pot>();
+            pot.AddComponent<PotTotal>();
         }
     }
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Hexpop.Engine;
+using Hexpop.Levels;
+
+namespace Hexpop.Play;
+
+/// <summary>
+/// A pot's one score per shot: the points of the balls that drop into it gather into a total over
+/// the pot, which counts up as they land and rises and fades once the shot is over.
+/// </summary>
+public sealed class PotTotal : Behaviour
+{
+    /// <summary>How far over the pot's centre the total stands (world units; scene data).</summary>
+    public float above = 0.9f;
+
+    /// <summary>The colour of the total (scene data).</summary>
+    public Color colour = new(1f, 0.86f, 0.25f);
+
+    private ScorePopup? open;
+    private int shot;
+
+    /// <summary>The total that still gathers, if any.</summary>
+    public ScorePopup? Open => open is { Holding: true } held && held.Alive() ? held : null;
+
+    /// <summary>A ball dropped in with <paramref name="points"/>: they join this shot's total, which starts with the shot's first ball.</summary>
+    public void Gather(int points)
+    {
+        var fired = Controller?.Turn.Fired ?? 0;
+        if (Open is null || fired != shot)
+        {
+            open?.Release();
+            open = ScorePopup.Gather(engine, Controller?.popupScore, colour, transform.position + new Vector3(0f, above, 0f));
+            shot = fired;
+        }
+
+        open?.Add(points);
+    }
+
+    protected override void Update()
+    {
+        if (Open is { } total && ShotOver)
+        {
+            total.Release();
+            open = null;
+        }
+    }
+
+    /// <summary>The shot's balls are all in: a newer shot was fired, or its aftermath has settled.</summary>
+    private bool ShotOver =>
+        Controller is not { } m || m.Turn.Fired != shot || (!m.block && GameEvent.GameStatus != GameState.BlockedGame);
+
+    private static mainscript? Controller => mainscript.Instance;
+}
