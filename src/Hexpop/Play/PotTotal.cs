@@ -16,8 +16,15 @@ public sealed class PotTotal : Behaviour
     /// <summary>The colour of the total (scene data).</summary>
     public Color colour = new(1f, 0.86f, 0.25f);
 
+    /// <summary>
+    /// A total no ball has joined for this long goes up even while its shot still runs, as in the win
+    /// sequence, which holds no settle lock that would end.
+    /// </summary>
+    public const float QuietSeconds = 1.5f;
+
     private ScorePopup? open;
     private int shot;
+    private float quiet;
 
     /// <summary>The total that still gathers, if any.</summary>
     public ScorePopup? Open => open is { Holding: true } held && held.Alive() ? held : null;
@@ -34,11 +41,13 @@ public sealed class PotTotal : Behaviour
         }
 
         open?.Add(points);
+        quiet = 0f;
     }
 
     protected override void Update()
     {
-        if (Open is { } total && ShotOver)
+        quiet += Time.deltaTime;
+        if (Open is { } total && (ShotOver || quiet >= QuietSeconds))
         {
             total.Release();
             open = null;
