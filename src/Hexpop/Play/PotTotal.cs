@@ -54,9 +54,13 @@ public sealed class PotTotal : Behaviour
         }
     }
 
-    /// <summary>The shot's balls are all in: a newer shot was fired, or its aftermath has settled.</summary>
+    /// <summary>
+    /// The shot's balls are all in: a newer shot was fired, or its aftermath has settled. The win
+    /// sequence drops the whole board as one shot, whose total goes up after its quiet spell.
+    /// </summary>
     private bool ShotOver =>
-        Controller is not { } m || m.Turn.Fired != shot || (!m.block && GameEvent.GameStatus != GameState.BlockedGame);
+        Controller is not { } m || m.Turn.Fired != shot
+        || (!m.block && GameEvent.GameStatus is not (GameState.BlockedGame or GameState.WinProccess));
 
     private static mainscript? Controller => mainscript.Instance;
 }

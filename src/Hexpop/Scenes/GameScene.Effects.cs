@@ -21,7 +21,7 @@ public static partial class GameScene
     public const string FlareTrigger = "Flare";
 
     /// <summary>A freed pet out of its bubble, against the ball's size.</summary>
-    private const float RescuedPetSize = 1.35f;
+    private const float RescuedPetSize = 1.5f;
 
     private const float LeafSeconds = 0.12f;
     private const float FlameSeconds = 0.6f;
