@@ -37,9 +37,6 @@ public sealed class Counter : Behaviour
     /// <summary>True while the moves label shows its low-moves alert.</summary>
     public bool isAlerting => alerting;
 
-    /// <summary>The rescued pets the target counter shows: counted ones whose flight has landed.</summary>
-    public int ShownTargets => shownTargets;
-
     protected override void Start()
     {
         label ??= GetComponent<Text>();

@@ -15,7 +15,7 @@ public sealed class ScorePopup : Behaviour
 {
     public const string TemplateName = "ScorePopup";
     public const float Lifetime = 1f;
-    public const float RisePerSecond = 90f;
+    private const float RisePerSecond = 90f;
 
     /// <summary>How long a total takes to count up to what it gathered.</summary>
     public const float CountUpSeconds = 0.3f;
