@@ -11,7 +11,7 @@ namespace Hexpop.Play;
 public sealed class PotTotal : Behaviour
 {
     /// <summary>How far over the pot's centre the total stands (world units; scene data).</summary>
-    public float above = 0.9f;
+    public float above = 0.7f;
 
     /// <summary>The colour of the total (scene data).</summary>
     public Color colour = new(1f, 0.86f, 0.25f);
