@@ -21,6 +21,7 @@ internal static class ArtCatalogue
         [ArtNames.BarBack] = UiArt.BarSlice,
         [ArtNames.BarFill] = UiArt.BarSlice,
         [ArtNames.TitleRibbon] = new Vector4(64f, 0f, 64f, 0f),
+        [ArtNames.CounterPill] = PlayKitArt.PillSlice,
     };
 
     /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
@@ -133,6 +134,8 @@ internal static class ArtCatalogue
             var drawn = pose;
             recipes.Add((ArtNames.Thrower(ThrowerArt.Poses[pose].Pose), n => ThrowerArt.Pose(n, drawn)));
         }
+
+        recipes.AddRange([(ArtNames.Cannon, PlayKitArt.Cannon), (ArtNames.PotGlow, PlayKitArt.PotGlow), (ArtNames.CounterPill, PlayKitArt.CounterPill)]);
 
         return recipes;
     }

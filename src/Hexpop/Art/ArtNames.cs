@@ -62,6 +62,10 @@ public static class ArtNames
     public const string MapTopShade = "map_top_shade";
     public const string BubbleRing = "bubble_ring";
 
+    public const string Cannon = "cannon";
+    public const string PotGlow = "pot_glow";
+    public const string CounterPill = "counter_pill";
+
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
 

@@ -30,25 +30,25 @@ internal static class FieldArt
         return canvas.ToSprite(name, PixelsPerUnit);
     }
 
+    /// <summary>A glossy tub with a rolled gold rim round its dark mouth, a gold band low on its body and a shine down its left side.</summary>
     public static Sprite Pot(string name)
     {
         var canvas = new PixelCanvas(256, 130);
-        var body = Shape.Polygon([new Vector2(10f, 24f), new Vector2(246f, 24f), new Vector2(228f, 122f), new Vector2(28f, 122f)]).Grow(-4f).Grow(4f);
+        var body = Shape.Polygon([new Vector2(16f, 26f), new Vector2(240f, 26f), new Vector2(224f, 122f), new Vector2(32f, 122f)]).Grow(-8f).Grow(8f);
         canvas.Shadow(body, new Vector2(0f, 3f), 3f, Ink.Black.Alpha(0.4f));
         canvas.Fill(body.Grow(1.5f), Frame.Deep);
-        canvas.Fill(body, Paint.Linear(new Vector2(10f, 0f), new Vector2(246f, 0f), Gradient.Of((0f, Frame.Dark), (0.25f, Frame.Base), (0.4f, Frame.Light.Shade(-0.1f)), (0.7f, Frame.Base), (1f, Frame.Deep))));
-        foreach (var y in new[] { 62f, 100f })
-        {
-            canvas.FillAtop(Shape.RoundedRect(new Vector2(0f, y), new Vector2(256f, y + 7f), 0f), Paint.Solid(BallPalette.Gold.Base), 0.85f);
-            canvas.FillAtop(Shape.RoundedRect(new Vector2(0f, y), new Vector2(256f, y + 2f), 0f), Paint.Solid(BallPalette.Gold.Light), 0.8f);
-        }
+        canvas.Fill(body, Paint.Linear(new Vector2(16f, 0f), new Vector2(240f, 0f), Gradient.Of((0f, Frame.Dark), (0.18f, Frame.Base), (0.3f, Frame.Light), (0.45f, Frame.Base), (0.8f, Frame.Dark), (1f, Frame.Deep))));
+        canvas.FillAtop(Shape.RoundedRect(new Vector2(0f, 96f), new Vector2(256f, 108f), 0f), Paint.Vertical(96f, 108f, Gradient.Between(BallPalette.Gold.Light, BallPalette.Gold.Dark)), 0.95f);
+        canvas.FillAtop(Shape.RoundedRect(new Vector2(0f, 108f), new Vector2(256f, 130f), 0f), Paint.Solid(Ink.Black), 0.25f, 4f);
+        canvas.Fill(Shape.Capsule(new Vector2(62f, 50f), new Vector2(64f, 86f), 4f), Ink.White, 0.5f, 2f);
 
-        var rim = Shape.Ellipse(new Vector2(128f, 22f), new Vector2(124f, 17f));
-        canvas.Fill(rim.Grow(1.5f), Frame.Deep);
-        canvas.Fill(rim, Paint.Vertical(5f, 39f, Gradient.Of((0f, Frame.Light), (1f, Frame.Dark))));
-        var mouth = Shape.Ellipse(new Vector2(128f, 22f), new Vector2(110f, 10f));
-        canvas.Fill(mouth, Paint.Vertical(12f, 32f, Gradient.Between(Ink.Hex(0x0A0E30), Ink.Hex(0x2A3480))));
-        canvas.Fill(rim.Outline(2f).Intersect(Shape.RoundedRect(new Vector2(0f), new Vector2(256f, 14f), 0f)), Ink.White, 0.5f);
+        var rim = Shape.Ellipse(new Vector2(128f, 24f), new Vector2(126f, 20f));
+        canvas.Fill(rim.Grow(1.5f), BallPalette.Gold.Deep);
+        canvas.Fill(rim, Paint.Vertical(4f, 44f, Gradient.Of((0f, BallPalette.Gold.Light), (0.45f, BallPalette.Gold.Base), (1f, BallPalette.Gold.Dark))));
+        var mouth = Shape.Ellipse(new Vector2(128f, 22f), new Vector2(108f, 11f));
+        canvas.Fill(mouth.Grow(1.5f), BallPalette.Gold.Deep);
+        canvas.Fill(mouth, Paint.Vertical(11f, 33f, Gradient.Between(Ink.Hex(0x070A24), Ink.Hex(0x28307A))));
+        canvas.Fill(rim.Outline(2.5f).Intersect(Shape.RoundedRect(new Vector2(0f), new Vector2(256f, 14f), 0f)), Ink.White, 0.7f);
         return canvas.ToSprite(name, PixelsPerUnit);
     }
 

@@ -13,6 +13,7 @@ public sealed class Pot : Behaviour
             return;
         }
 
+        GetComponent<PotGlow>()?.Flash();
         if (SoundBase.Instance is { } sounds)
         {
             sounds.PlayLimitSound(sounds.bubble_cannon);

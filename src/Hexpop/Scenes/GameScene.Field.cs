@@ -98,13 +98,21 @@ public static partial class GameScene
             var cell = engine.CreateObject(name);
             cell.layer = Layers.NewBall;
             cell.transform.position = position;
-            var pad = engine.CreateObject(name + "Pad", cell.transform);
-            pad.transform.localPosition = new Vector3(0f, -0.1f, 0f);
-            var renderer = pad.AddComponent<SpriteRenderer>();
-            renderer.sprite = ArtLibrary.Get(ArtNames.Launcher);
-            renderer.size = new Vector2(BallSize * scale * 1.5f, BallSize * scale * 0.9f);
-            renderer.sortingLayer = SortingLayers.Launcher;
-            renderer.sortingOrder = -1;
+            if (name == SceneNames.Catapult)
+            {
+                AddCannon(engine, cell.transform);
+            }
+            else
+            {
+                var pad = engine.CreateObject(name + "Pad", cell.transform);
+                pad.transform.localPosition = new Vector3(0f, -0.1f, 0f);
+                var renderer = pad.AddComponent<SpriteRenderer>();
+                renderer.sprite = ArtLibrary.Get(ArtNames.Launcher);
+                renderer.size = new Vector2(BallSize * scale * 1.5f, BallSize * scale * 0.9f);
+                renderer.sortingLayer = SortingLayers.Launcher;
+                renderer.sortingOrder = -1;
+            }
+
             cells.Add(cell.AddComponent<Square>());
         }
 
@@ -114,6 +122,24 @@ public static partial class GameScene
         first.transform.GetChild(0).gameObject.SetActive(false);
         catapult.aim_boost_effect = AddAimBoostEffect(engine, catapult.transform);
         return [.. cells];
+    }
+
+    /// <summary>The cannon under the ball to fire, its muzzle just below the ball's middle; it kicks back at every launch.</summary>
+    private static void AddCannon(GameEngine engine, Transform catapult)
+    {
+        var cannon = engine.CreateObject(SceneNames.Catapult + "Pad", catapult);
+        var sprite = ArtLibrary.Get(ArtNames.Cannon);
+        var size = new Vector2(1.5f, 1.5f * sprite.height / sprite.width);
+        var muzzleAboveMiddle = (sprite.height / 2f - PlayKitArt.Muzzle.Y) / sprite.height * size.Y;
+        cannon.transform.localPosition = new Vector3(0f, -0.2f - muzzleAboveMiddle, 0f);
+        var renderer = cannon.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.size = size;
+        renderer.sortingLayer = SortingLayers.Launcher;
+        renderer.sortingOrder = -1;
+        var anim = cannon.AddComponent<Animator>();
+        anim.AddClip(LauncherRecoil.KickClip, LauncherRecoil.Kick);
+        cannon.AddComponent<LauncherRecoil>().anim = anim;
     }
 
     private static GameObject AddAimBoostEffect(GameEngine engine, Transform catapult)
@@ -148,6 +174,7 @@ public static partial class GameScene
             renderer.sprite = ArtLibrary.Get(ArtNames.Pot);
             renderer.size = new Vector2(width - 0.06f, PotHeight);
             renderer.sortingLayer = SortingLayers.Pots;
+            AddPotGlow(engine, pot, width);
             made.Add(pot);
         }
 
@@ -161,6 +188,25 @@ public static partial class GameScene
         }
 
         return made;
+    }
+
+    /// <summary>The flash that rises out of a pot's mouth when a ball drops in, hidden until then.</summary>
+    private static void AddPotGlow(GameEngine engine, GameObject pot, float width)
+    {
+        var glow = engine.CreateObject("Glow", pot.transform);
+        var sprite = ArtLibrary.Get(ArtNames.PotGlow);
+        var size = new Vector2(width, width * sprite.height / sprite.width);
+        const float potMouthAboveMiddle = 0.33f;
+        const float glowMouthBelowMiddle = 0.2f;
+        glow.transform.localPosition = new Vector3(0f, potMouthAboveMiddle * PotHeight + glowMouthBelowMiddle * size.Y, 0f);
+        var picture = glow.AddComponent<SpriteRenderer>();
+        picture.sprite = sprite;
+        picture.size = size;
+        picture.sortingLayer = SortingLayers.Pots;
+        picture.sortingOrder = 1;
+        glow.AddComponent<Animator>().AddClip(PotGlow.FlashClip, PotGlow.FlashOut, () => glow.SetActive(false));
+        glow.SetActive(false);
+        pot.AddComponent<PotGlow>().glow = glow;
     }
 
     /// <summary>The pots catch falling balls once the sound bank is there.</summary>
