@@ -11,22 +11,26 @@ internal static class UiArt
     public static readonly Vector4 ButtonSlice = new(64f, 0f, 64f, 0f);
     public static readonly Vector4 BarSlice = new(24f, 0f, 24f, 0f);
 
+    /// <summary>A raised panel: a soft drop shadow, a bevelled blue frame lit from above and a pale face sunk into it with a glossy top.</summary>
     public static Sprite Panel(string name)
     {
         var canvas = new PixelCanvas(192, 192);
         var min = new Vector2(12f, 10f);
         var max = new Vector2(180f, 176f);
         var outer = Shape.RoundedRect(min, max, 38f);
-        canvas.Shadow(outer, new Vector2(0f, 5f), 6f, Ink.Hex(0x101840, 0.5f));
-        canvas.Fill(outer, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, Ink.Hex(0x7A9CFF)), (0.5f, Ink.Hex(0x4F6EE6)), (1f, Ink.Hex(0x3448B8)))));
-        canvas.Fill(outer.Grow(-1.5f).Outline(2f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 40f), 38f)), Ink.White, 0.5f);
-        var inner = Shape.RoundedRect(min + new Vector2(9f), max - new Vector2(9f, 11f), 30f);
-        canvas.Fill(inner.Grow(1.5f), Ink.Hex(0x2A3A90), 0.8f);
-        canvas.Fill(inner, Paint.Vertical(min.Y + 9f, max.Y - 11f, Gradient.Of((0f, Ink.Hex(0xFFFFFF)), (0.3f, Ink.Hex(0xF6F8FF)), (1f, Ink.Hex(0xDDE4FA)))));
-        canvas.FillAtop(inner.Outline(5f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 34f), 30f)), Paint.Solid(Ink.Hex(0x8090C8)), 0.25f, 3f);
+        canvas.Shadow(outer, new Vector2(0f, 7f), 7f, Ink.Hex(0x0A1030, 0.55f));
+        canvas.Fill(outer.Grow(1.5f), Ink.Hex(0x1A2670));
+        canvas.Fill(outer, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, Ink.Hex(0x9AB4FF)), (0.45f, Ink.Hex(0x5676EA)), (1f, Ink.Hex(0x2A3AA0)))));
+        canvas.Fill(outer.Grow(-1.5f).Outline(2.5f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 44f), 38f)), Ink.White, 0.7f);
+        canvas.Fill(outer.Grow(-1.5f).Outline(2.5f).Intersect(Shape.RoundedRect(new Vector2(min.X, max.Y - 40f), max, 38f)), Ink.Hex(0x141C5A), 0.6f);
+        var inner = Shape.RoundedRect(min + new Vector2(10f), max - new Vector2(10f, 12f), 29f);
+        canvas.Fill(inner.Grow(2.5f), Paint.Vertical(min.Y + 7f, max.Y - 9f, Gradient.Between(Ink.Hex(0x1E2C80), Ink.Hex(0xB8C8FF))));
+        canvas.Fill(inner, Paint.Vertical(min.Y + 10f, max.Y - 12f, Gradient.Of((0f, Ink.Hex(0xFFFFFF)), (0.3f, Ink.Hex(0xF6F8FF)), (1f, Ink.Hex(0xD6DEF8)))));
+        canvas.FillAtop(inner.Outline(7f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 36f), 29f)), Paint.Solid(Ink.Hex(0x6A7CC0)), 0.35f, 4f);
         return canvas.ToSprite(name, 100f);
     }
 
+    /// <summary>A chunky button: a soft shadow, a darker lip under its face, a bevelled rim lit at the top and a glossy highlight.</summary>
     public static Sprite Button(string name, Tone tone)
     {
         var canvas = new PixelCanvas(320, 128);
@@ -34,14 +38,16 @@ internal static class UiArt
         var max = new Vector2(310f, 108f);
         var face = Shape.RoundedRect(min, max, 46f);
         var lip = face.Move(new Vector2(0f, 8f));
-        canvas.Shadow(lip, new Vector2(0f, 3f), 4f, Ink.Black.Alpha(0.4f));
+        canvas.Shadow(lip, new Vector2(0f, 4f), 5f, Ink.Black.Alpha(0.45f));
         canvas.Fill(lip.Grow(2f), tone.Deep);
         canvas.Fill(face.Grow(2f), tone.Deep);
-        canvas.Fill(lip, tone.Dark);
-        canvas.Fill(face, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, tone.Light), (0.55f, tone.Base), (1f, tone.Dark.Shade(0.15f)))));
-        var gloss = Shape.RoundedRect(min + new Vector2(16f, 6f), new Vector2(max.X - 16f, min.Y + 42f), 22f);
-        canvas.Fill(gloss, Paint.Vertical(min.Y + 6f, min.Y + 42f, Gradient.Between(Ink.White.Alpha(0.65f), Ink.White.Alpha(0.08f))), softness: 1.5f);
-        canvas.Fill(face.Outline(2f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 30f), 46f)), Ink.White, 0.35f);
+        canvas.Fill(lip, Paint.Vertical(max.Y - 20f, max.Y + 8f, Gradient.Between(tone.Dark, tone.Deep)));
+        canvas.Fill(face, Paint.Vertical(min.Y, max.Y, Gradient.Of((0f, tone.Light), (0.5f, tone.Base), (1f, tone.Dark.Shade(0.15f)))));
+        canvas.Fill(face.Grow(-2f).Outline(3f).Intersect(Shape.RoundedRect(new Vector2(min.X, max.Y - 34f), max, 46f)), tone.Dark, 0.7f, 1.5f);
+        var gloss = Shape.RoundedRect(min + new Vector2(18f, 6f), new Vector2(max.X - 18f, min.Y + 42f), 21f);
+        canvas.Fill(gloss, Paint.Vertical(min.Y + 6f, min.Y + 42f, Gradient.Between(Ink.White.Alpha(0.7f), Ink.White.Alpha(0.06f))), softness: 1.5f);
+        canvas.Fill(face.Grow(-1f).Outline(2.5f).Intersect(Shape.RoundedRect(min, new Vector2(max.X, min.Y + 30f), 46f)), Ink.White, 0.55f);
+        canvas.Fill(Shape.Circle(new Vector2(min.X + 34f, min.Y + 18f), 5f), Ink.White, 0.8f, 2f);
         return canvas.ToSprite(name, 100f);
     }
 

@@ -6,7 +6,7 @@ namespace Hexpop.Rewards;
 
 /// <summary>
 /// The HUD's coin counter and cash counter, stacked at the bottom right beside the launcher, clear
-/// of the level labels at the top: a panel with an icon and a number each. The cash box starts
+/// of the level labels at the top: a gold-rimmed pill with its icon over the left end and a number each. The cash box starts
 /// hidden; cash mode shows it.
 /// </summary>
 public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinText, GameObject PaypalBox, Image PaypalIcon, Text PaypalText)
@@ -15,7 +15,6 @@ public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinTe
 
     /// <summary>Canvas height of the lower box's bottom edge: above the pots.</summary>
     private const float BottomEdge = 200f;
-    private static readonly Color Panel = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>Builds both counters under a canvas (or any widget) transform.</summary>
     public static HudCounters Build(Transform canvas)
@@ -38,15 +37,16 @@ public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinTe
         rect.anchoredPosition = new Vector2(-30f, BottomEdge + slot * (BoxSize.Y + 10f));
         rect.sizeDelta = BoxSize;
         var panel = box.AddComponent<Image>();
-        panel.color = Panel;
+        panel.sprite = ArtLibrary.Get(ArtNames.CounterPill);
+        panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.CounterPill);
         panel.raycastTarget = false;
 
         var iconObject = engine.CreateObject(name.Replace("Box", "Icon", StringComparison.Ordinal), box.transform);
         var iconRect = iconObject.AddComponent<RectTransform>();
         iconRect.anchor = new Vector2(0f, 0.5f);
         iconRect.pivot = new Vector2(0f, 0.5f);
-        iconRect.anchoredPosition = new Vector2(12f, 0f);
-        iconRect.sizeDelta = new Vector2(74f, 74f);
+        iconRect.anchoredPosition = new Vector2(-10f, 2f);
+        iconRect.sizeDelta = new Vector2(96f, 96f);
         var icon = iconObject.AddComponent<Image>();
         icon.sprite = ArtLibrary.Get(picture);
         icon.preserveAspect = true;
@@ -56,8 +56,8 @@ public sealed record HudCounters(GameObject CoinBox, Image CoinIcon, Text CoinTe
         var numberRect = numberObject.AddComponent<RectTransform>();
         numberRect.anchorMin = Vector2.Zero;
         numberRect.anchorMax = Vector2.One;
-        numberRect.anchoredPosition = new Vector2(50f, 0f);
-        numberRect.sizeDelta = new Vector2(-120f, -16f);
+        numberRect.anchoredPosition = new Vector2(40f, 0f);
+        numberRect.sizeDelta = new Vector2(-130f, -16f);
         var number = numberObject.AddComponent<Text>();
         number.fontSize = 50f;
         number.alignment = TextAnchor.MiddleRight;

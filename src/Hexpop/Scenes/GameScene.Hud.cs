@@ -56,8 +56,8 @@ public static partial class GameScene
         target.GetComponent<Counter>()!.bumpsWith = AddTargetIcon(engine, root);
         var stars = AddStarBar(engine, root);
         AddPreTutorial(engine, root);
-        Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(0.95f, 0.35f, 0.3f));
-        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", new Color(1f, 0.85f, 0.3f));
+        Banner(engine, root, SceneNames.OutOfMoves, "Out of moves!", new Color(1f, 0.55f, 0.6f));
+        Banner(engine, root, SceneNames.LevelCleared, "Level cleared!", Color.white);
         var (error, message) = AddLevelError(engine, root);
         return new HudParts(canvas, error, message, stars);
     }
@@ -176,23 +176,29 @@ public static partial class GameScene
 
     private const string StarLitClip = "Lit";
 
+    /// <summary>The pre-play banner: a raised panel under the level-end screen's title ribbon, the level's goal in big letters and a green "Tap to play" plate.</summary>
     private static void AddPreTutorial(GameEngine engine, Transform parent)
     {
         var banner = engine.CreateObject(SceneNames.PreTutorial, parent);
         banner.SetActive(false);
         banner.AddComponent<RectTransform>().Stretch();
         banner.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.55f);
-        var panel = engine.CreateWidget("Panel", banner.transform, new Vector2(0f, 100f), new Vector2(860f, 420f)).AddComponent<Image>();
+        var panel = engine.CreateWidget("Panel", banner.transform, new Vector2(0f, 100f), new Vector2(860f, 460f)).AddComponent<Image>();
         panel.sprite = ArtLibrary.Get(ArtNames.Panel);
         panel.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
         panel.raycastTarget = false;
-        var goal = HudText(engine, panel.transform, "Title", "Ready?", new Vector2(0f, 80f), 80f);
-        var hint = HudText(engine, panel.transform, "Hint", "Tap to play", new Vector2(0f, -80f), 56f);
-        foreach (var line in new[] { goal, hint })
-        {
-            line.color = new Color(0.16f, 0.22f, 0.5f);
-            line.outlineColor = Color.white;
-        }
+        Ribbon(engine, panel.transform, "Ready?", new Vector2(0f, 230f));
+        var goal = HudText(engine, panel.transform, "Goal", "", new Vector2(0f, 40f), 80f);
+        goal.color = new Color(0.16f, 0.22f, 0.5f);
+        goal.outlineColor = Color.white;
+        goal.outlineWidth = 3f;
+        var plate = engine.CreateWidget("Plate", panel.transform, new Vector2(0f, -125f), new Vector2(520f, 130f)).AddComponent<Image>();
+        plate.sprite = ArtLibrary.Get(ArtNames.ButtonGreen);
+        plate.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonGreen);
+        plate.raycastTarget = false;
+        var hint = HudText(engine, plate.transform, "Hint", "Tap to play", new Vector2(0f, 6f), 60f);
+        hint.outlineColor = new Color(0.08f, 0.35f, 0.08f);
+        hint.outlineWidth = 3f;
 
         var stop = banner.AddComponent<PreTutorial>();
         stop.goal = goal;
@@ -201,14 +207,24 @@ public static partial class GameScene
         banner.AddComponent<Button>().AddListener(stop.Stop);
     }
 
-    private static GameObject Banner(GameEngine engine, Transform parent, string name, string text, Color color)
+    /// <summary>A banner over the field: the title ribbon of the level-end screen, tinted, with its words in the title style.</summary>
+    private static GameObject Banner(GameEngine engine, Transform parent, string name, string text, Color tint)
     {
-        var banner = HudText(engine, parent, name, text, new Vector2(0f, 200f), 110f);
-        banner.color = color;
-        banner.outlineWidth = 4f;
-        banner.gameObject.SetActive(false);
-        return banner.gameObject;
+        var banner = engine.CreateWidget(name, parent, new Vector2(0f, 200f), new Vector2(860f, 200f));
+        Ribbon(engine, banner.transform, text, Vector2.Zero);
+        var ribbon = banner.transform.GetChild(0);
+        ribbon.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(860f, 190f);
+        ribbon.gameObject.GetComponent<Image>()!.color = tint;
+        var words = ribbon.GetChild(0).gameObject.GetComponent<Text>()!;
+        words.fontSize = 88f;
+        words.outlineWidth = 4f;
+        banner.AddComponent<Animator>().AddClip(BannerShow, AnimClip.ScaleIn(0.3f));
+        banner.AddComponent<ShowAnimation>().clip = BannerShow;
+        banner.SetActive(false);
+        return banner;
     }
+
+    private const string BannerShow = "Show";
 
     /// <summary>Shown instead of the board when the level cannot be loaded; its button opens the next level.</summary>
     private static (GameObject Panel, Text Message) AddLevelError(GameEngine engine, Transform parent)
