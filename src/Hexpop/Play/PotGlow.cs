@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Engine;
 
 namespace Hexpop.Play;
@@ -7,7 +8,7 @@ public sealed class PotGlow : Behaviour
 {
     public const string FlashClip = "Flash";
 
-    public static readonly AnimClip FlashOut = new(0.5f, t => new AnimPose(1f + 0.12f * t, (1f - t) * (1f - t), System.Numerics.Vector2.Zero));
+    public static readonly AnimClip FlashOut = new(0.5f, t => new AnimPose(1f + 0.12f * t, (1f - t) * (1f - t), Vector2.Zero));
 
     /// <summary>The glow picture, hidden between flashes, with an animator holding <see cref="FlashClip"/> (scene data).</summary>
     public GameObject? glow;

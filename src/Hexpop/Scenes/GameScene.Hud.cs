@@ -211,11 +211,10 @@ public static partial class GameScene
     private static GameObject Banner(GameEngine engine, Transform parent, string name, string text, Color tint)
     {
         var banner = engine.CreateWidget(name, parent, new Vector2(0f, 200f), new Vector2(860f, 200f));
-        Ribbon(engine, banner.transform, text, Vector2.Zero);
-        var ribbon = banner.transform.GetChild(0);
-        ribbon.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(860f, 190f);
-        ribbon.gameObject.GetComponent<Image>()!.color = tint;
-        var words = ribbon.GetChild(0).gameObject.GetComponent<Text>()!;
+        var ribbon = Ribbon(engine, banner.transform, text, Vector2.Zero);
+        ribbon.GetComponent<RectTransform>()!.sizeDelta = new Vector2(860f, 190f);
+        ribbon.GetComponent<Image>()!.color = tint;
+        var words = ribbon.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         words.fontSize = 88f;
         words.outlineWidth = 4f;
         banner.AddComponent<Animator>().AddClip(BannerShow, AnimClip.ScaleIn(0.3f));

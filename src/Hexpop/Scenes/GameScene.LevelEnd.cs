@@ -124,7 +124,7 @@ public static partial class GameScene
     }
 
 
-    private static void Ribbon(GameEngine engine, Transform panel, string title, Vector2 position)
+    private static GameObject Ribbon(GameEngine engine, Transform panel, string title, Vector2 position)
     {
         var ribbon = engine.CreateWidget("Title", panel, position, new Vector2(780f, 160f));
         var image = ribbon.AddComponent<Image>();
@@ -132,6 +132,7 @@ public static partial class GameScene
         image.sliceBorder = ArtLibrary.SliceBorder(ArtNames.TitleRibbon);
         image.raycastTarget = false;
         Label(engine, ribbon.transform, "Text", title, new Vector2(0f, 8f), 72f, Color.white, new Color(0.55f, 0.2f, 0.02f));
+        return ribbon;
     }
 
     private static Text Label(GameEngine engine, Transform parent, string name, string text, Vector2 position, float size, Color colour, Color outline)

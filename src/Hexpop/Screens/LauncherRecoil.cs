@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Play;
 
@@ -12,7 +13,7 @@ public sealed class LauncherRecoil : Behaviour
     public static readonly AnimClip Kick = new(0.28f, t =>
     {
         var push = MathF.Sin(MathF.PI * MathF.Min(t * 2.5f, 1f)) * (1f - t);
-        return new AnimPose(1f - 0.08f * push, 1f, new System.Numerics.Vector2(0f, -0.12f * push));
+        return new AnimPose(1f - 0.08f * push, 1f, new Vector2(0f, -0.12f * push));
     });
 
     /// <summary>The cannon's animator (scene data).</summary>
