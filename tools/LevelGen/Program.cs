@@ -58,14 +58,14 @@ int PaletteSize(Board board) =>
 
 void Check(int number, string text, LevelPlan plan)
 {
-    LevelData.ResetForTests();
-    LevelData.ProcessGameDataFromString(text, kinds.Items, new RandomSource(0));
-    if (LevelData.maxRows != plan.Rows || LevelData.colorsDict.Count == 0)
+    var level = new LevelRecord();
+    level.ProcessGameDataFromString(text, kinds.Items, new RandomSource(0));
+    if (level.maxRows != plan.Rows || level.colorsDict.Count == 0)
     {
         throw new InvalidOperationException($"level {number} does not read back as written");
     }
 
-    if (plan.Mode == TargetType.RescuePets && LevelData.GetTotalTargetCount() == 0)
+    if (plan.Mode == TargetType.RescuePets && level.GetTotalTargetCount() == 0)
     {
         throw new InvalidOperationException($"level {number} has no pets");
     }
