@@ -1,3 +1,5 @@
+using Hexpop.Levels;
+
 namespace Hexpop.LevelGen;
 
 /// <summary>The level at which each special thing first appears (a tutorial page can explain it there).</summary>
@@ -15,4 +17,14 @@ internal static class Introductions
     public const int RoundBoard = 17;
     public const int TopTarget = 26;
     public const int ThickShell = 41;
+
+    /// <summary>The level that introduces a power-up's ball; its lamp may show from there on.</summary>
+    public static int Of(Powerups power) => power switch
+    {
+        Powerups.FIRE => Fire,
+        Powerups.GROW => Grow,
+        Powerups.WATER => Water,
+        Powerups.TRIPLE => Triple,
+        _ => throw new ArgumentOutOfRangeException(nameof(power), power, "not a power-up"),
+    };
 }

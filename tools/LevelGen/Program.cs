@@ -31,15 +31,13 @@ string Write(LevelPlan plan, Board board, int topPetRow)
 {
     var work = Scoring.WorkBalls(board, kinds, plan.Mode == TargetType.RescuePets ? topPetRow : 0);
     var (one, two, three) = bot.For(plan.Number) is { } played ? Scoring.Stars(played.Median, played.Lowest) : Scoring.Stars(work);
-    var fireLamp = plan.Number >= Introductions.Fire ? 1 : 0;
-    var growLamp = plan.Number >= Introductions.Grow ? 1 : 0;
     var text = new StringBuilder()
         .Append($"MODE {(int)plan.Mode}\n")
         .Append($"SIZE {Board.Columns}/{board.Rows}\n")
         .Append($"LIMIT 0/{Scoring.Moves(work)}\n")
-        .Append($"COLOR LIMIT {PaletteSize(board)}\n")
+        .Append($"COLOR LIMIT {BoardColours(board).Count}\n")
         .Append($"STARS {one}/{two}/{three}\n")
-        .Append($"POWERUPS 0/{fireLamp}/{growLamp}\n");
+        .Append($"POWERUPS 0/{string.Join('/', LampSlots(plan.Number, board))}\n");
     for (var r = 0; r < board.Rows; r++)
     {
         text.Append(string.Join(' ', Enumerable.Range(0, Board.Columns).Select(c => board[r, c]))).Append('\n');
@@ -48,13 +46,20 @@ string Write(LevelPlan plan, Board board, int topPetRow)
     return text.ToString();
 }
 
-int PaletteSize(Board board) =>
+// The colours of the board's plain balls and pets: the level's palette.
+HashSet<ItemColor> BoardColours(Board board) =>
     board.All().Select(p => board[p.Row, p.Col])
         .Where(v => v != 0 && kinds.Items[v].itemType is ItemTypes.Simple or ItemTypes.Cub)
         .Select(v => kinds.ColorOf(v))
         .Where(c => c is not (ItemColor.random or ItemColor.Unbreakable))
-        .Distinct()
-        .Count();
+        .ToHashSet();
+
+// One slot per lamp in power-up order: shown once its power-up has been introduced, and only when its colour is on the board to charge it.
+IEnumerable<int> LampSlots(int number, Board board)
+{
+    var colours = BoardColours(board);
+    return LampColours.All.Select(l => number >= Introductions.Of(l.Power) && colours.Contains(l.Colour) ? 1 : 0);
+}
 
 void Check(int number, string text, LevelPlan plan)
 {

@@ -70,7 +70,7 @@ public static class LevelData
         set => Record.maxRows = value;
     }
 
-    /// <summary>Slots 0..2 from the "POWERUPS " line; slot 3 stays 0.</summary>
+    /// <summary>The "POWERUPS " slots, indexed by power-up value; see <see cref="LevelRecord.powerups"/>.</summary>
     public static int[] powerups
     {
         get => Record.powerups;

@@ -15,7 +15,7 @@ public static class LevelInfo
         return Build(level);
     }
 
-    /// <summary>A level record: mode, size, moves, colour limit, stars, powerup slots, palette in key order, target total, all map cells.</summary>
+    /// <summary>A level record: mode, size, moves, colour limit, stars, powerup slots, shown lamps, palette in key order, target total, all map cells.</summary>
     public static string Build(LevelRecord level)
     {
         using var buffer = new MemoryStream();
@@ -28,7 +28,8 @@ public static class LevelInfo
             json.WriteNumber("moves", level.LimitAmount);
             json.WriteNumber("colorLimit", level.colors);
             WriteNumbers(json, "stars", [level.star1, level.star2, level.star3]);
-            WriteNumbers(json, "powerups", level.powerups.AsSpan(0, 3));
+            WriteNumbers(json, "powerups", level.powerups);
+            WriteLamps(json, level.ShownLamps());
             json.WriteStartArray("palette");
             foreach (var entry in level.colorsDict.OrderBy(pair => pair.Key))
             {
@@ -47,6 +48,21 @@ public static class LevelInfo
     /// <summary>One error line: the file, the line number when known, and what is wrong.</summary>
     public static string ErrorLine(string file, LevelLoadException error) =>
         error.LineNumber is { } line ? $"{file}: line {line}: {error.Problem}" : $"{file}: {error.Problem}";
+
+    /// <summary>Each lamp the level shows, with the colour that charges it.</summary>
+    private static void WriteLamps(Utf8JsonWriter json, IReadOnlyList<Powerups> lamps)
+    {
+        json.WriteStartArray("lamps");
+        foreach (var power in lamps)
+        {
+            json.WriteStartObject();
+            json.WriteString("powerup", power.ToString());
+            json.WriteString("colour", LampColours.Of(power).ToString());
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+    }
 
     private static void WriteNumbers(Utf8JsonWriter json, string name, ReadOnlySpan<int> values)
     {

@@ -39,8 +39,14 @@ public sealed class LevelRecord
     public int maxCols;
     public int maxRows;
 
-    /// <summary>Slots 0..2 from the "POWERUPS " line; slot 3 stays 0.</summary>
-    public int[] powerups = new int[4];
+    /// <summary>One slot per power-up value (slot 0, no power-up, is unused).</summary>
+    public const int PowerupSlots = (int)Powerups.TRIPLE + 1;
+
+    /// <summary>
+    /// The "POWERUPS " line, indexed by power-up value: a slot other than 0 shows that power-up's lamp. A line
+    /// of three entries fills slots 0 to 2 (the fire and grow lamps); four or five fill the water and triple slots too.
+    /// </summary>
+    public int[] powerups = new int[PowerupSlots];
 
     /// <summary>Moves left; never negative.</summary>
     public float LimitAmount
@@ -103,6 +109,10 @@ public sealed class LevelRecord
     public bool IsTargetCubs() => targetManager?.targetType == TargetType.RescuePets;
 
     public int GetTargetCount() => targetManager?.GetTargetCount() ?? 0;
+
+    /// <summary>The power-ups whose lamps the level shows, in power-up order.</summary>
+    public IReadOnlyList<Powerups> ShownLamps() =>
+        [.. Enumerable.Range(1, Math.Min(powerups.Length, PowerupSlots) - 1).Where(k => powerups[k] != 0).Select(k => (Powerups)k)];
 
     public int GetTotalTargetCount() => targetManager?.GetTotalTargetCount() ?? 0;
 
@@ -186,7 +196,7 @@ public sealed class LevelRecord
         colors = 0;
         star1 = star2 = star3 = 0;
         maxCols = maxRows = 0;
-        powerups = new int[4];
+        powerups = new int[PowerupSlots];
     }
 
     /// <summary>Applies a header line; false when the line is a row.</summary>
@@ -217,10 +227,7 @@ public sealed class LevelRecord
         }
         else if (line.StartsWith("POWERUPS ", StringComparison.Ordinal))
         {
-            var fields = reader.Fields(number, line, "POWERUPS", 3);
-            powerups[0] = fields[0];
-            powerups[1] = fields[1];
-            powerups[2] = fields[2];
+            reader.Fields(number, line, "POWERUPS", 3, PowerupSlots).CopyTo(powerups, 0);
         }
         else
         {

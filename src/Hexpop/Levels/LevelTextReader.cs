@@ -8,8 +8,11 @@ internal sealed class LevelTextReader(string? resource)
     /// <summary>The one integer after the keyword.</summary>
     public int Single(int number, string line, string keyword) => Integer(number, line.Replace(keyword, "", StringComparison.Ordinal).Trim());
 
-    /// <summary>The "/"-separated integers after the keyword; at least <paramref name="needed"/> of them, extra ones ignored.</summary>
-    public int[] Fields(int number, string line, string keyword, int needed)
+    /// <summary>
+    /// The "/"-separated integers after the keyword: at least <paramref name="needed"/> of them, and up to
+    /// <paramref name="most"/> (no more than needed when not given) when the line has them; further ones are ignored.
+    /// </summary>
+    public int[] Fields(int number, string line, string keyword, int needed, int most = 0)
     {
         var pieces = line.Replace(keyword, "", StringComparison.Ordinal).Trim().Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (pieces.Length < needed)
@@ -17,8 +20,8 @@ internal sealed class LevelTextReader(string? resource)
             throw Fault(LevelLoadError.Range, number, $"\"{keyword}\" needs {needed} fields separated by \"/\", found {pieces.Length}");
         }
 
-        var values = new int[needed];
-        for (var i = 0; i < needed; i++)
+        var values = new int[Math.Min(pieces.Length, Math.Max(needed, most))];
+        for (var i = 0; i < values.Length; i++)
         {
             values[i] = Integer(number, pieces[i]);
         }

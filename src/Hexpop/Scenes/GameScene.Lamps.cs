@@ -19,23 +19,15 @@ public static partial class GameScene
     public static readonly Vector2 FirstLampAt = new(-478f, -632f);
     public static readonly Vector2 LampStep = new(102f, 0f);
 
-    private static readonly (Powerups power, ItemColor colour)[] Lamps =
-    [
-        (Powerups.FIRE, ItemColor.RED),
-        (Powerups.GROW, ItemColor.GREEN),
-        (Powerups.WATER, ItemColor.BLUE),
-        (Powerups.TRIPLE, ItemColor.YELLOW),
-    ];
-
     private static readonly Color LampSparkColour = new(1f, 0.95f, 0.6f);
     private static readonly Color BoltColour = new(0.65f, 0.85f, 1f);
 
     /// <summary>The power-up lamps on <paramref name="hud"/>, each with its lightning.</summary>
     private static void AddLamps(GameEngine engine, Transform hud)
     {
-        for (var k = 0; k < Lamps.Length; k++)
+        for (var k = 0; k < LampColours.All.Count; k++)
         {
-            AddLamp(engine, hud, Lamps[k].power, Lamps[k].colour, FirstLampAt + k * LampStep);
+            AddLamp(engine, hud, LampColours.All[k].Power, LampColours.All[k].Colour, FirstLampAt + k * LampStep);
         }
     }
 

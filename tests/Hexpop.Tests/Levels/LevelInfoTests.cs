@@ -16,18 +16,32 @@ public sealed class LevelInfoTests
         Assert.DoesNotContain('\n', json);
         var root = JsonDocument.Parse(json).RootElement;
         Assert.Equal(
-            ["mode", "cols", "rows", "moves", "colorLimit", "stars", "powerups", "palette", "targetTotal", "map"],
+            ["mode", "cols", "rows", "moves", "colorLimit", "stars", "powerups", "lamps", "palette", "targetTotal", "map"],
             root.EnumerateObject().Select(p => p.Name));
         Assert.Equal((2, 11, 2, 25, 4, 2), (root.GetProperty("mode").GetInt32(), root.GetProperty("cols").GetInt32(),
             root.GetProperty("rows").GetInt32(), root.GetProperty("moves").GetInt32(), root.GetProperty("colorLimit").GetInt32(),
             root.GetProperty("targetTotal").GetInt32()));
         Assert.Equal([500, 1500, 3000], Ints(root, "stars"));
-        Assert.Equal([1, 1, 0], Ints(root, "powerups"));
+        Assert.Equal([1, 1, 0, 0, 0], Ints(root, "powerups"));
         Assert.Equal(["RED", "BLUE", "VIOLET"], root.GetProperty("palette").EnumerateArray().Select(e => e.GetString()));
         var map = Ints(root, "map");
         Assert.Equal(770, map.Length);
         Assert.Equal([1, 4, 2], map[..3]);
         Assert.Equal(5, map[14]);
+    }
+
+    [Theory]
+    [InlineData("0/1/1", "FIRE RED,GROW GREEN")]
+    [InlineData("0/0/0/1/1", "WATER BLUE,TRIPLE YELLOW")]
+    [InlineData("0/1/0/0/1", "FIRE RED,TRIPLE YELLOW")]
+    [InlineData("0/0/0", "")]
+    public void Lists_each_lamp_the_level_shows_with_its_charging_colour(string slots, string lamps)
+    {
+        var json = LevelInfo.Describe($"MODE 2\nSIZE 11/1\nPOWERUPS {slots}\n1\n", TestCatalogue.Items, new RandomSource(1));
+
+        var shown = JsonDocument.Parse(json).RootElement.GetProperty("lamps").EnumerateArray()
+            .Select(l => $"{l.GetProperty("powerup").GetString()} {l.GetProperty("colour").GetString()}");
+        Assert.Equal(lamps, string.Join(',', shown));
     }
 
     [Theory]

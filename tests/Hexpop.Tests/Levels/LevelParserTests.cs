@@ -34,8 +34,25 @@ public sealed class LevelParserTests
         Assert.Equal(30f, record.LimitAmount);
         Assert.Equal(4, record.colors);
         Assert.Equal((100, 200, 300), (record.star1, record.star2, record.star3));
-        Assert.Equal([1, 0, 1, 0], record.powerups);
+        Assert.Equal([1, 0, 1, 1, 0], record.powerups);
         Assert.Equal(TargetType.RescuePets, record.GetTarget());
+    }
+
+    /// <summary>Three entries are the older form (slots 0 to 2); four or five reach the water and triple slots; more are ignored.</summary>
+    [Theory]
+    [InlineData("POWERUPS 0/1/1", new[] { 0, 1, 1, 0, 0 }, new[] { Powerups.FIRE, Powerups.GROW })]
+    [InlineData("POWERUPS 0/0/1", new[] { 0, 0, 1, 0, 0 }, new[] { Powerups.GROW })]
+    [InlineData("POWERUPS 0/0/0/1", new[] { 0, 0, 0, 1, 0 }, new[] { Powerups.WATER })]
+    [InlineData("POWERUPS 0/1/0/0/1", new[] { 0, 1, 0, 0, 1 }, new[] { Powerups.FIRE, Powerups.TRIPLE })]
+    [InlineData("POWERUPS 0 / 1 / 1 / 1 / 1\r", new[] { 0, 1, 1, 1, 1 }, new[] { Powerups.FIRE, Powerups.GROW, Powerups.WATER, Powerups.TRIPLE })]
+    [InlineData("POWERUPS 0/0/0/0/1/1/1", new[] { 0, 0, 0, 0, 1 }, new[] { Powerups.TRIPLE })]
+    [InlineData("POWERUPS 1/0/0", new[] { 1, 0, 0, 0, 0 }, new Powerups[0])]
+    public void Powerups_line_fills_one_slot_per_power_up_and_names_the_lamps_shown(string line, int[] slots, Powerups[] lamps)
+    {
+        Parse($"MODE 2\nSIZE 11/1\n{line}\n{RedCub}");
+
+        Assert.Equal(slots, record.powerups);
+        Assert.Equal(lamps, record.ShownLamps());
     }
 
     [Fact]
@@ -158,7 +175,7 @@ public sealed class LevelParserTests
 
         Assert.Equal(40f, record.LimitAmount);
         Assert.Equal((0, 0, 0, 0), (record.colors, record.star1, record.star2, record.star3));
-        Assert.Equal([0, 0, 0, 0], record.powerups);
+        Assert.Equal([0, 0, 0, 0, 0], record.powerups);
     }
 
     [Theory]

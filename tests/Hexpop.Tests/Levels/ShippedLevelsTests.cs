@@ -80,6 +80,28 @@ public sealed class ShippedLevelsTests
         Assert.True(mode != TargetType.Top || level >= 26, "top target before level 26");
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_lamp_a_level_shows_can_be_charged_by_a_colour_of_that_level(int level)
+    {
+        record.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
+
+        Assert.All(record.ShownLamps(), power => Assert.Contains(LampColours.Of(power), record.colorsDict.Values));
+    }
+
+    [Fact]
+    public void Every_lamp_shows_on_some_shipped_level()
+    {
+        var shown = Enumerable.Range(1, ShippedData.LevelCount).SelectMany(level =>
+        {
+            var levelRecord = new LevelRecord();
+            levelRecord.ProcessGameDataFromString(ShippedData.LevelText(level), Items, new RandomSource(level));
+            return levelRecord.ShownLamps();
+        });
+
+        Assert.Equal(LampColours.All.Select(l => l.Power), shown.Distinct().Order());
+    }
+
     [Fact]
     public void Every_kind_first_appears_on_its_introduction_level()
     {

@@ -101,15 +101,18 @@ public sealed class LampTests
         Assert.Equal((before, refusal == Refusal.NotCharged ? 0f : 1f), (ball.PowerUp, lamp.Charge));
     }
 
-    /// <summary>The level file fills slots 0 to 2; water (3) is never offered and triple (4) lies past the array.</summary>
-    [Fact]
-    public void Lamps_show_only_for_the_power_ups_the_level_offers()
+    /// <summary>A line of three entries offers fire and grow at most; a longer one reaches water and triple.</summary>
+    [Theory]
+    [InlineData("0/1/1", new[] { Powerups.FIRE, Powerups.GROW })]
+    [InlineData("0/0/0/1/1", new[] { Powerups.WATER, Powerups.TRIPLE })]
+    [InlineData("0/1/0/0/1", new[] { Powerups.FIRE, Powerups.TRIPLE })]
+    public void Lamps_show_only_for_the_power_ups_the_level_offers(string slots, Powerups[] offered)
     {
-        using var board = ShotBoard.Open(Level(0, Full(Blue)).Replace("POWERUPS 0/0/0", "POWERUPS 0/1/1", StringComparison.Ordinal));
+        using var board = ShotBoard.Open(Level(0, Full(Blue)).Replace("POWERUPS 0/0/0", "POWERUPS " + slots, StringComparison.Ordinal));
         board.Scene.Host.Frames(2);
 
         var shown = board.Scene.Engine.FindObjectsOfType<Lamp>().Where(l => l.body!.activeSelf).Select(l => l.powerup).Order();
-        Assert.Equal([Powerups.FIRE, Powerups.GROW], shown);
+        Assert.Equal(offered, shown);
     }
 
     private static Lamp LampOf(ShotBoard board, Powerups power) =>
