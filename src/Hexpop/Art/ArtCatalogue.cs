@@ -136,6 +136,15 @@ internal static class ArtCatalogue
         }
 
         recipes.AddRange([(ArtNames.Cannon, PlayKitArt.Cannon), (ArtNames.PotGlow, PlayKitArt.PotGlow), (ArtNames.CounterPill, PlayKitArt.CounterPill)]);
+        recipes.Add((ArtNames.LampGlass, LampArt.Glass));
+        recipes.Add((ArtNames.LampTip, LampArt.Tip));
+        recipes.Add((ArtNames.LampTipTail, LampArt.TipTail));
+        foreach (var (_, colour) in LampColours.All)
+        {
+            recipes.Add((ArtNames.LampSocket(colour), n => LampArt.Socket(n, colour)));
+            recipes.Add((ArtNames.LampGauge(colour), n => LampArt.Gauge(n, colour)));
+            recipes.Add((ArtNames.LampHalo(colour), n => LampArt.Halo(n, colour)));
+        }
 
         return recipes;
     }

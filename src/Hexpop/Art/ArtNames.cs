@@ -96,6 +96,22 @@ public static class ArtNames
     /// <summary>The picture a rescued pet shows as it leaves the board.</summary>
     public static string FreedPet(ItemColor colour) => "pet_free_" + ColourWord(colour);
 
+    /// <summary>The glass over a power-up lamp's well.</summary>
+    public const string LampGlass = "lamp_glass";
+
+    /// <summary>The speech bubble of the lamp tip, and its tail.</summary>
+    public const string LampTip = "lamp_tip";
+    public const string LampTipTail = "lamp_tip_tail";
+
+    /// <summary>A power-up lamp's socket: the ring of its charging colour around the well.</summary>
+    public static string LampSocket(ItemColor colour) => "lamp_socket_" + ColourWord(colour);
+
+    /// <summary>The liquid of a power-up lamp's charge, in its colour.</summary>
+    public static string LampGauge(ItemColor colour) => "lamp_gauge_" + ColourWord(colour);
+
+    /// <summary>The halo of a charged power-up lamp, in its colour.</summary>
+    public static string LampHalo(ItemColor colour) => "lamp_halo_" + ColourWord(colour);
+
     /// <summary>The power-up mark laid over a ball.</summary>
     public static string Mark(Powerups power) => "mark_" + PowerWord(power);
 

@@ -32,6 +32,12 @@ public sealed class Lamp : Behaviour
     /// <summary>What the lamp shows and takes presses with; hidden on levels without its power-up.</summary>
     public GameObject? body;
 
+    /// <summary>The power-up's mark over the gauge: dimmed while the lamp charges, bright once charged (scene data; optional).</summary>
+    public Image? mark;
+
+    /// <summary>The mark's opacity while the lamp is not charged.</summary>
+    public float dimmedMark = 0.6f;
+
     /// <summary>The catapult ball when the lamp was pressed.</summary>
     public Ball? ball;
 
@@ -154,6 +160,11 @@ public sealed class Lamp : Behaviour
         if (GetComponent<Image>() is { } hit)
         {
             hit.raycastTarget = shown;
+        }
+
+        if (mark is not null)
+        {
+            mark.color = mark.color.WithAlpha(Charged ? 1f : dimmedMark);
         }
 
         if (shown && Charged && Random.Range(0, WobbleOdds) == 1)

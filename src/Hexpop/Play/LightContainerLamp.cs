@@ -19,6 +19,16 @@ public sealed class LightContainerLamp : Behaviour
 
     public bool Flying => flown >= 0f;
 
+    /// <summary>Moves the start of the lightning with its lamp.</summary>
+    public void MoveHome(Vector3 to)
+    {
+        home = to;
+        if (!Flying)
+        {
+            transform.position = to;
+        }
+    }
+
     /// <summary>Starts the flight from the lamp.</summary>
     public void Fly()
     {
