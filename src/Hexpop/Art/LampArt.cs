@@ -68,6 +68,7 @@ internal static class LampArt
         var window = Shape.Ellipse(Centre + new Vector2(-11f, -20f), new Vector2(24f, 12f)).Rotate(-0.5f, Centre + new Vector2(-11f, -20f)).Intersect(well.Grow(-4f));
         canvas.Fill(window, Paint.Vertical(Centre.Y - 34f, Centre.Y - 8f, Gradient.Between(Ink.White.Alpha(0.75f), Ink.White.Alpha(0.05f))), softness: 1.5f);
         canvas.Fill(Shape.Polyline(FaceKit.Arc(Centre, WellRadius - 6f, MathF.PI * 0.15f, MathF.PI * 0.45f, 8), 1.8f), Ink.White, 0.35f, 1.5f);
+        canvas.Fill(Shape.Star(Centre + new Vector2(-22f, -25f), 8f, 1.8f, 4), Ink.White);
         return canvas.ToSprite(name, 100f);
     }
 
