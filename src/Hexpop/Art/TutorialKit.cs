@@ -148,17 +148,23 @@ internal static class TutorialKit
         canvas.Fill(wall, Paint.Linear(new Vector2(x - 9f, 0f), new Vector2(x + 9f, 0f), Gradient.Of((0f, Ink.Hex(0x343E9E)), (0.5f, Ink.Hex(0x7A8CF0)), (1f, Ink.Hex(0x343E9E)))));
     }
 
-    /// <summary>A power-up lamp, glowing when charged.</summary>
+    /// <summary>A power-up lamp as the play screen shows it: ringed in its charging colour, full and glowing when charged.</summary>
     public static void Lamp(PixelCanvas canvas, Powerups power, Vector2 centre, bool lit)
     {
+        var colour = LampColours.Of(power);
         if (lit)
         {
-            Stamp(canvas, ArtNames.Sparkle, centre, 190f, 0.9f);
+            Stamp(canvas, ArtNames.LampHalo(colour), centre, 210f);
         }
 
-        Stamp(canvas, ArtNames.IconButton, centre, 120f);
-        canvas.Fill(Shape.Circle(centre + new Vector2(0f, -4f), 48f), Ink.Hex(0x1A1E4C), 0.8f);
-        Stamp(canvas, ArtNames.Mark(power), centre + new Vector2(0f, -4f), 96f, lit ? 1f : 0.35f);
+        Stamp(canvas, ArtNames.LampSocket(colour), centre, 124f);
+        if (lit)
+        {
+            Stamp(canvas, ArtNames.LampGauge(colour), centre, 124f * LampArt.WellShare);
+        }
+
+        Stamp(canvas, ArtNames.LampGlass, centre, 124f);
+        Stamp(canvas, ArtNames.Mark(power), centre, 96f, lit ? 1f : 0.6f);
     }
 
     /// <summary>A bold "+" sign.</summary>
