@@ -48,7 +48,7 @@ internal static class LampArt
         var canvas = new PixelCanvas(side, side);
         var c = canvas.Centre;
         var disc = Shape.Circle(c, WellRadius - 1f);
-        canvas.Fill(disc, Paint.Vertical(0f, side, Gradient.Of((0f, tone.Light), (0.3f, tone.Base), (0.75f, tone.Dark), (1f, tone.Deep))));
+        canvas.Fill(disc, Paint.Vertical(0f, side, Gradient.Of((0f, tone.Base), (0.35f, tone.Dark), (1f, tone.Deep))));
         canvas.FillAtop(Shape.Circle(c + new Vector2(0f, -6f), WellRadius - 5f).Subtract(Shape.Circle(c + new Vector2(0f, 2f), WellRadius - 5f)), Paint.Solid(tone.Light), 0.35f, 3f);
         foreach (var (at, r) in new[] { (new Vector2(-14f, 16f), 4.5f), (new Vector2(10f, 22f), 3f), (new Vector2(18f, 4f), 2.5f), (new Vector2(-4f, -6f), 2f) })
         {
