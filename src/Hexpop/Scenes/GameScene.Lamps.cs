@@ -18,7 +18,7 @@ public static partial class GameScene
     public const float LampSize = 100f;
 
     /// <summary>Canvas position of the first lamp (units from the centre) and the step to the next.</summary>
-    public static readonly Vector2 FirstLampAt = new(-478f, -632f);
+    public static readonly Vector2 FirstLampAt = new(-478f, -598f);
     public static readonly Vector2 LampStep = new(106f, 0f);
 
     /// <summary>How far above the lamps the tip bubble's centre stands, and its size.</summary>
