@@ -25,7 +25,8 @@ public static partial class GameScene
     public const float LampTipRise = 170f;
     public static readonly Vector2 LampTipSize = new(600f, 170f);
 
-    private const string LampBreath = "Show";
+    /// <summary>The clip a lamp's halo (its breathing) and the tip bubble (its pop-in) play each time they are shown.</summary>
+    private const string LampShowClip = "Show";
 
     /// <summary>A charged lamp's call for attention: a swell with a sideways wobble that dies away.</summary>
     private static readonly AnimClip LampWobble = new(0.6f, t => new AnimPose(
@@ -57,8 +58,8 @@ public static partial class GameScene
         root.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
         var body = engine.CreateWidget("Body", root.transform, Vector2.Zero, new Vector2(LampSize));
         var light = Picture(engine, body.transform, "Light", ArtLibrary.Get(ArtNames.LampHalo(colour)), 1.7f, Color.white);
-        light.AddComponent<Animator>().AddClip(LampBreath, AnimClip.Pulse(1.1f, 0.1f));
-        light.AddComponent<ShowAnimation>().clip = LampBreath;
+        light.AddComponent<Animator>().AddClip(LampShowClip, AnimClip.Pulse(1.1f, 0.1f));
+        light.AddComponent<ShowAnimation>().clip = LampShowClip;
         Picture(engine, body.transform, "Socket", ArtLibrary.Get(ArtNames.LampSocket(colour)), 1f, Color.white);
         var fill = Picture(engine, body.transform, "Fill", ArtLibrary.Get(ArtNames.LampGauge(colour)), LampArt.WellShare, Color.white).GetComponent<Image>()!;
         fill.preserveAspect = false;
@@ -91,9 +92,9 @@ public static partial class GameScene
         face.sprite = ArtLibrary.Get(ArtNames.LampTip);
         face.raycastTarget = false;
         var anim = bubble.AddComponent<Animator>();
-        anim.AddClip(LampBreath, AnimClip.ScaleIn(0.3f));
+        anim.AddClip(LampShowClip, AnimClip.ScaleIn(0.3f));
         anim.AddClip(LampTip.CloseTrigger, AnimClip.ScaleOut(0.3f));
-        bubble.AddComponent<ShowAnimation>().clip = LampBreath;
+        bubble.AddComponent<ShowAnimation>().clip = LampShowClip;
         var tail = engine.CreateWidget("Tail", bubble.transform, new Vector2(0f, -LampTipSize.Y / 2f - 18f), new Vector2(72f, 52f));
         var point = tail.AddComponent<Image>();
         point.sprite = ArtLibrary.Get(ArtNames.LampTipTail);
