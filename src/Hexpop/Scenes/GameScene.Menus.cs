@@ -12,14 +12,19 @@ namespace Hexpop.Scenes;
 /// <summary>The menu layer of the play scene: the pause, failed, win and gem-shop menus, their manager, the back key and the lives timer.</summary>
 public static partial class GameScene
 {
+    private const string MenuCanvasName = "MenuCanvas";
     private static readonly Vector2 MenuSize = new(880f, 1000f);
 
     /// <summary>
-    /// Builds the menus under the HUD canvas, above everything else on it, and the manager that opens
-    /// them on the game states; the back key and the pause button go through the manager.
+    /// Builds the menus on a canvas of their own, over the board, the HUD and the level-end screen
+    /// (only the coin and cash counters stay on top), and the manager that opens them on the game
+    /// states; the back key and the pause button go through the manager.
     /// </summary>
-    internal static MenuManager AddMenus(GameEngine engine, Transform hud, GlobalDataHandler playerData)
+    internal static MenuManager AddMenus(GameEngine engine, GlobalDataHandler playerData)
     {
+        var canvas = engine.CreateObject(MenuCanvasName);
+        canvas.AddComponent<Canvas>().sortingOrder = 25;
+        var hud = canvas.transform;
         var manager = engine.CreateObject(SceneNames.MenuManager).AddComponent<MenuManager>();
         manager.gameObject.AddComponent<BackButton>().menus = manager;
         var timer = manager.gameObject.AddComponent<LifeTimer>();
@@ -88,7 +93,7 @@ public static partial class GameScene
         banner.costLabel = MenuWidgets.Label(engine, go.transform, "Cost", "", new Vector2(230f, 6f), 64f, new Vector2(110f, 90f));
         var gems = PanelText(engine, p, "YourGems", "Your gems:", new Vector2(-60f, -160f), 44f, new Vector2(400f, 60f));
         gems.alignment = TextAnchor.MiddleRight;
-        var count = MenuWidgets.Label(engine, p, "Gems", "", new Vector2(200f, -160f), 52f, new Vector2(120f, 70f));
+        var count = MenuWidgets.Label(engine, p, "Gems", "", new Vector2(215f, -160f), 52f, new Vector2(120f, 70f));
         count.gameObject.AddComponent<Counter>();
         count.alignment = TextAnchor.MiddleLeft;
         TextButton(engine, p, "GiveUp", ArtNames.ButtonGrey, new Vector2(0f, -320f), new Vector2(480f, 140f), "Give up", banner.GiveUp);

@@ -206,7 +206,7 @@ public static partial class GameScene
         var p = panel.transform;
         var line = PanelText(engine, p, "Line", "", new Vector2(0f, 130f), 72f, new Vector2(700f, 110f));
         MenuWidgets.Icon(engine, p, ArtNames.Coin, new Vector2(-100f, 0f), 90f);
-        var card = PanelText(engine, p, "Balance", "", new Vector2(40f, 0f), 64f, new Vector2(240f, 90f));
+        var card = PanelText(engine, p, "Balance", "", new Vector2(90f, 0f), 64f, new Vector2(240f, 90f));
         card.alignment = TextAnchor.MiddleLeft;
         var copy = shade.AddComponent<MessageCotroller>();
         copy.mainBalance = balance;
