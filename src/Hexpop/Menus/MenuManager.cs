@@ -60,6 +60,19 @@ public sealed class MenuManager : Behaviour
 
     protected override void OnDisable() => GameEvent.OnStatus -= OnStatus;
 
+    /// <summary>
+    /// A pause held back for a shot comes on the first frame the player may shoot again: not from
+    /// inside the state change, which would write its own state over it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (pauseWhenSettled && GameEvent.GameStatus == GameState.Playing)
+        {
+            pauseWhenSettled = false;
+            GameEvent.GameStatus = GameState.Pause;
+        }
+    }
+
     protected override void OnApplicationFocus(bool focused)
     {
         if (!focused)
@@ -93,10 +106,6 @@ public sealed class MenuManager : Behaviour
     {
         switch (state)
         {
-            case GameState.Playing when pauseWhenSettled:
-                pauseWhenSettled = false;
-                GameEvent.GameStatus = GameState.Pause;
-                break;
             case GameState.Pause:
                 pauseMenu?.Open();
                 break;
