@@ -483,7 +483,7 @@ public sealed partial class mainscript : Behaviour
         ReachStars();
     }
 
-    /// <summary>The back key: from the play scene to the level map; elsewhere, or while no map is built, it quits.</summary>
+    /// <summary>Leaves the level: from the play scene to the level map; elsewhere, or while no map is built, it quits. The menu manager calls it when a back press finds nothing open to close.</summary>
     public void GoBack()
     {
         if (engine.Scenes.activeSceneName == Scenes.GameScene.Name && engine.Scenes.Has(GameEvent.MapScene))

@@ -56,7 +56,13 @@ public static partial class GameScene
         var opener = engine.CreateObject(nameof(MenuOpener)).AddComponent<MenuOpener>();
         opener.menus = menus;
         opener.hud = manager;
-        menus.closers = [() => CloseIfShown(manager.startScreen), () => CloseIfShown(manager.message, manager.closeMessage)];
+        var tutorial = hud.Find(SceneNames.TutorialMenu)?.gameObject;
+        menus.closers =
+        [
+            () => CloseIfShown(manager.startScreen),
+            () => CloseIfShown(manager.message, manager.closeMessage),
+            () => CloseIfShown(tutorial, () => tutorial?.GetComponent<Tutorial>()?.Close()),
+        ];
     }
 
     private static bool CloseIfShown(GameObject? shown, Action? close = null)

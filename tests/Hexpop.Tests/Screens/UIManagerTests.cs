@@ -12,14 +12,26 @@ public sealed class UIManagerTests
     private const string PetLevel = "MODE 2\nSIZE 11/2\nLIMIT 0/25\nCOLOR LIMIT 3\nSTARS 100/200/300\nPOWERUPS 0/0/0\n"
         + "7 7 7 1 1 1 0 0 0 0 0\n3 3 3 7 0 0 0 0 0 0 0";
 
-    [Fact]
-    public void The_start_screen_shows_on_the_runs_first_level_a_tap_dismisses_it_and_the_next_level_starts_without_it()
+    /// <summary>A tap dismisses the start screen, and so does Escape, which closes it before anything else.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_screen_shows_on_the_runs_first_level_only_and_a_tap_or_Escape_dismisses_it(bool escape)
     {
         using var scene = PlayScene.Open(PetLevel, level: 9, firstLoad: true);
         var start = scene.Engine.Find(SceneNames.StartScreen)!;
         Assert.True(start.activeSelf);
 
-        scene.DismissStartScreen();
+        if (escape)
+        {
+            scene.Host.Key(KeyCode.Escape);
+            Assert.False(start.activeSelf);
+            Assert.Equal(GameScene.Name, scene.Engine.Scenes.activeSceneName);
+        }
+        else
+        {
+            scene.DismissStartScreen();
+        }
 
         scene.Engine.Scenes.LoadScene(GameScene.Name);
         scene.Host.Frames(2);
@@ -92,5 +104,56 @@ public sealed class UIManagerTests
         Assert.Equal(videoButtons, hud.hintBtn.transform.GetChild(0).gameObject.activeSelf);
         Assert.Equal(cashButton, hud.videoBonusPaypalBtn!.interactable);
         Assert.Equal("100", hud.videoBonusBtn.transform.GetChild(1).gameObject.GetComponent<Text>()!.text);
+    }
+
+    /// <summary>
+    /// Cash mode is never on in a launch's first frame: the logo shows the coin look, and turns to the
+    /// cash look when the remote values bring cash mode. Either look pays coins, so coins fly.
+    /// </summary>
+    [Fact]
+    public void The_start_logo_takes_the_cash_look_when_cash_mode_comes_and_its_video_pays_and_flies_coins()
+    {
+        LogoController? logo = null;
+        GameObject? spawners = null;
+        using var scene = PlayerScene.WithScripted(
+            store => store.SetInt("IsPayPalActive", 1),
+            s =>
+            {
+                s.Ads.RewardedAvailable = true;
+                s.Remote.Values["PaypalVersion"] = 1f;
+                s.Remote.Values["AdsActive"] = 1f;
+            },
+            extend: (player, canvas) =>
+            {
+                var engine = player.Engine;
+                var screen = engine.CreateWidget("StartScreen", canvas, Vector2.Zero, new Vector2(100f));
+                logo = engine.CreateWidget("Logo", screen.transform, Vector2.Zero, new Vector2(100f)).AddComponent<LogoController>();
+                logo.logo = [engine.CreateWidget("Coins", logo.transform, Vector2.Zero, Vector2.One), engine.CreateWidget("Cash", logo.transform, Vector2.Zero, Vector2.One)];
+                player.Objects.Hud.startLogo = logo;
+                spawners = engine.CreateObject(SceneNames.GameNoteSpawnner, canvas);
+                engine.CreateObject("CoinNotes", spawners.transform).SetActive(false);
+                engine.CreateObject("CashNotes", spawners.transform).SetActive(false);
+            });
+        scene.Host.Frames(1);
+        Assert.True(logo!.logo[0]!.activeSelf);
+        Assert.False(logo.logo[1]!.activeSelf);
+
+        scene.Remote.CompleteFetch();
+        scene.Host.Frames(1);
+        Assert.True(logo.isPaypal);
+        Assert.True(logo.logo[1]!.activeSelf);
+
+        var coins = scene.Data.coins;
+        logo.Tap();
+        scene.Host.Frames(2);
+        scene.ScriptedAds.Rewarded();
+        scene.ScriptedAds.Closed();
+        scene.Host.Seconds(0.3f);
+
+        Assert.Equal(coins + 100, scene.Data.coins);
+        Assert.True(spawners!.transform.GetChild(0).gameObject.activeSelf, "coins fly");
+        Assert.False(spawners.transform.GetChild(1).gameObject.activeSelf, "no banknotes fly");
+        scene.Host.Seconds(0.5f);
+        Assert.False(logo.transform.parent!.gameObject.activeSelf);
     }
 }
