@@ -131,4 +131,23 @@ public sealed class PlayMenusTests
         scene.Host.Seconds(0.6f);
         Assert.Equal(MapScene.Name, scene.Engine.Scenes.activeSceneName);
     }
+
+    [Fact]
+    public void The_win_menu_shows_the_levels_stars_and_score_and_Continue_goes_to_the_map()
+    {
+        using var scene = Playing();
+        var win = Menus(scene).winMenu!;
+        GameSession.stars = 2;
+        GameSession.Score = 1234;
+
+        GameEvent.GameStatus = GameState.WinMenu;
+        scene.Host.Seconds(0.4f);
+
+        Assert.True(win.isOpen);
+        Assert.Equal("Score 1,234", win.score!.text);
+        Assert.Equal([Hexpop.Art.ArtNames.TargetStar, Hexpop.Art.ArtNames.TargetStar, Hexpop.Art.ArtNames.MapStarEmpty], win.stars.Select(s => s!.sprite!.name));
+        Tap(scene, win, "Continue");
+        scene.Host.Seconds(0.6f);
+        Assert.Equal(MapScene.Name, scene.Engine.Scenes.activeSceneName);
+    }
 }
