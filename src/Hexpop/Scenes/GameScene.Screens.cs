@@ -16,13 +16,13 @@ namespace Hexpop.Scenes;
 public static partial class GameScene
 {
     /// <summary>
-    /// The pause button sits in the top bar and the video bonus in the lower left corner under the
+    /// The pause button sits in the top bar between the score and the moves, and the video bonus in the lower left corner under the
     /// lamps, both clear of where a shot is aimed. The wheel and the store have their places at the
     /// left edge, but stay hidden until their screens come, since they would stand in the aim's way
     /// for nothing (canvas units from the centre).
     /// </summary>
     private const float SideButtonSize = 112f;
-    private static readonly Vector2 PauseAt = new(-490f, HudRow);
+    private static readonly Vector2 PauseAt = new(310f, HudRow - 4f);
     private static readonly Vector2 VideoBonusAt = new(-482f, -728f);
     private static readonly Vector2 SpinAt = new(-478f, -375f);
     private static readonly Vector2 StoreAt = new(-478f, -255f);
