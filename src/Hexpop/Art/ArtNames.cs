@@ -69,8 +69,6 @@ public static class ArtNames
     public const string PauseIcon = "icon_pause";
     public const string WheelIcon = "icon_wheel";
     public const string StoreIcon = "icon_store";
-    public const string HomeIcon = "icon_home";
-    public const string RetryIcon = "icon_retry";
     public const string LogoPlate = "logo_plate";
 
     /// <summary>Background skins in store order.</summary>

@@ -4,8 +4,8 @@ using Hexpop.Engine;
 namespace Hexpop.Art;
 
 /// <summary>
-/// The pictures of the HUD buttons and the menus: the pause bars, the fortune wheel, the shop bag,
-/// the home and retry marks (all drawn to sit on the round icon button) and the start screen's
+/// The pictures of the HUD buttons and the menus: the pause bars, the fortune wheel and the shop bag
+/// (drawn to sit on the round icon button) and the start screen's
 /// logo plate with its balls and pets. Widget pictures: their pixel size is about their size on the
 /// 1080 x 1920 canvas.
 /// </summary>
@@ -19,8 +19,6 @@ internal static class MenuArt
         yield return (ArtNames.PauseIcon, Pause);
         yield return (ArtNames.WheelIcon, Wheel);
         yield return (ArtNames.StoreIcon, Store);
-        yield return (ArtNames.HomeIcon, Home);
-        yield return (ArtNames.RetryIcon, Retry);
         yield return (ArtNames.LogoPlate, LogoPlate);
     }
 
@@ -74,29 +72,6 @@ internal static class MenuArt
         MarkOn(canvas, bag.Union(handles));
         var star = Shape.Star(new Vector2(48f, 60f), 14f, 6.5f, 5);
         canvas.Fill(star, Ink.Hex(0xFFB21E));
-        return canvas.ToSprite(name, 100f);
-    }
-
-    /// <summary>A house: roof, walls and a door.</summary>
-    public static Sprite Home(string name)
-    {
-        var canvas = new PixelCanvas(96, 96);
-        var roof = Shape.Polygon([new Vector2(48f, 14f), new Vector2(84f, 46f), new Vector2(12f, 46f)]);
-        var walls = Shape.RoundedRect(new Vector2(24f, 42f), new Vector2(72f, 80f), 4f);
-        MarkOn(canvas, roof.Union(walls));
-        canvas.Fill(Shape.RoundedRect(new Vector2(40f, 56f), new Vector2(56f, 80f), 3f), Ink.Hex(0x1E66D0));
-        return canvas.ToSprite(name, 100f);
-    }
-
-    /// <summary>A round arrow: most of a ring with an arrowhead at its end.</summary>
-    public static Sprite Retry(string name)
-    {
-        var canvas = new PixelCanvas(96, 96);
-        var c = new Vector2(48f, 50f);
-        var ring = Shape.Polyline(FaceKit.Arc(c, 24f, MathF.PI * 0.15f, MathF.PI * 1.75f, 24), 5.5f);
-        var tip = c + new Vector2(MathF.Cos(MathF.PI * 0.15f), MathF.Sin(MathF.PI * 0.15f)) * 24f;
-        var head = Shape.Polygon([tip + new Vector2(-14f, -4f), tip + new Vector2(12f, -8f), tip + new Vector2(2f, 14f)]);
-        MarkOn(canvas, ring.Union(head));
         return canvas.ToSprite(name, 100f);
     }
 
