@@ -153,7 +153,7 @@ internal sealed class DesktopHost : IDisposable
         FitPicture();
         if (tape is null)
         {
-            engine.Scenes.LoadImmediately(options.Scene ?? HexpopGame.FirstScene);
+            engine.Scenes.LoadImmediately(options.FirstScene);
         }
         else
         {

@@ -12,4 +12,7 @@ public sealed record GameOptions
 
     /// <summary>The development keys of the game state and the boosters act (the "--dev" option).</summary>
     public bool DevelopmentKeys { get; init; }
+
+    /// <summary>The popup or menu to open on the first screen (the "--open" option), by its short name.</summary>
+    public string? Open { get; init; }
 }

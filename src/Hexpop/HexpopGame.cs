@@ -23,6 +23,7 @@ public static class HexpopGame
         options ??= GameOptions.Default;
         engine.State.Set(options.Services);
         GameEvent.UseDevelopmentKeys(engine, options.DevelopmentKeys);
+        Menus.MenuOpener.Request(engine, options.Open);
         engine.Resources.AddTextRule("Levels/", "levels", ".txt");
         engine.Resources.AddTextAlias("LevelEditorBase", "catalogue.json");
         engine.Scenes.Register(GameScene.Name, GameScene.Build);

@@ -123,6 +123,7 @@ internal static class ArtCatalogue
             (ArtNames.BubbleRing, RescueArt.BubbleRing),
         ]);
         recipes.AddRange(MapArt.Recipes());
+        recipes.AddRange(MenuArt.Recipes());
         for (var page = 0; page < ArtNames.TutorialPages; page++)
         {
             var shown = page;

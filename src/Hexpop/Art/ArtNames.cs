@@ -66,6 +66,11 @@ public static class ArtNames
     public const string PotGlow = "pot_glow";
     public const string CounterPill = "counter_pill";
 
+    public const string PauseIcon = "icon_pause";
+    public const string WheelIcon = "icon_wheel";
+    public const string StoreIcon = "icon_store";
+    public const string LogoPlate = "logo_plate";
+
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
 

@@ -34,6 +34,12 @@ public sealed record LaunchOptions
     /// <summary>The scene the window opens first; null opens the play scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>The popup or menu to open on the first screen, by its short name.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>The scene the window opens first: the one asked for, else the one the popup to open is in, else the play scene.</summary>
+    public string FirstScene => Scene ?? Menus.OpenTarget.SceneOf(Open) ?? HexpopGame.FirstScene;
+
     /// <summary>The development keys of the game state (W, L, D, M).</summary>
     public bool DevelopmentKeys { get; init; }
 
@@ -70,5 +76,6 @@ public sealed record LaunchOptions
     {
         Services = ServiceSettings.Parse(Remote, Network),
         DevelopmentKeys = DevelopmentKeys,
+        Open = Open,
     };
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Hexpop.Menus;
 using Hexpop.Platform;
 using Hexpop.Play;
 
@@ -19,6 +20,8 @@ public static class LaunchOptionsParser
     private const string RecordOption = "--record";
     private const string ReplayOption = "--replay";
     private const string StoreOption = "--store";
+    private const string SceneOption = "--scene";
+    private const string OpenOption = "--open";
 
     private static readonly LaunchOption[] Table =
     [
@@ -54,8 +57,10 @@ public static class LaunchOptionsParser
             RemoteProblem, (o, text) => o with { Remote = text }),
         LaunchOption.Text("--network", "NAME", "the install network attribution reports (default Organic)",
             _ => null, (o, text) => o with { Network = text }),
-        LaunchOption.Text("--scene", "NAME", $"start in that scene: {string.Join(" or ", HexpopGame.SceneNames)} (default {HexpopGame.FirstScene})",
+        LaunchOption.Text(SceneOption, "NAME", $"start in that scene: {string.Join(" or ", HexpopGame.SceneNames)} (default {HexpopGame.FirstScene})",
             SceneProblem, (o, name) => o with { Scene = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
+        LaunchOption.Text(OpenOption, "NAME", $"open a popup or menu on the first screen (with --screenshot it is in the picture): {string.Join(", ", OpenTarget.Names)}",
+            OpenProblem, (o, name) => o with { Open = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
         LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp, T opens the tutorial page",
             o => o with { DevelopmentKeys = true }),
     ];
@@ -116,7 +121,7 @@ public static class LaunchOptionsParser
             seen.Add(option);
         }
 
-        return Combination(seen) is { } conflict ? Fail(conflict) : LaunchParseResult.Ok(options);
+        return (Combination(seen) ?? SceneOfOpen(options)) is { } conflict ? Fail(conflict) : LaunchParseResult.Ok(options);
     }
 
     private static string? Combination(List<LaunchOption> seen)
@@ -165,6 +170,15 @@ public static class LaunchOptionsParser
             return $"expects KEY=VALUE,... ({error.Message.Replace("--remote: ", "", StringComparison.Ordinal)})";
         }
     }
+
+    private static string? OpenProblem(string name) =>
+        OpenTarget.SceneOf(name) is null ? $"expects one of {string.Join(", ", OpenTarget.Names)}, got \"{name}\"" : null;
+
+    /// <summary>A popup is opened in its own scene: a first scene asked for must be that one.</summary>
+    private static string? SceneOfOpen(LaunchOptions options) =>
+        options is { Open: { } open, Scene: { } scene } && OpenTarget.SceneOf(open) != scene
+            ? $"{OpenOption} {open} is in the {OpenTarget.SceneOf(open)} scene, not in {scene}"
+            : null;
 
     private static string? SceneProblem(string name) =>
         HexpopGame.SceneNames.Contains(name) ? null : $"expects one of {string.Join(", ", HexpopGame.SceneNames)}, got \"{name}\"";

@@ -214,7 +214,7 @@ public sealed class GameEvent : Behaviour
                 break;
             case GameState.Tutorial:
                 gameStatus = GameState.Playing;
-                if (GameSession.currentLevel == 1)
+                if (Tutorial.IsDue(engine.Store, GameSession.currentLevel))
                 {
                     ShowTutorial();
                 }

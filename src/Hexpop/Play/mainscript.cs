@@ -466,11 +466,6 @@ public sealed partial class mainscript : Behaviour
             soundSource.volume = noSound ? 0f : 1f;
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            GoBack();
-        }
-
         var cleared = LevelWon && GameEvent.GameStatus is GameState.Playing or GameState.BlockedGame;
         if (cleared)
         {
@@ -488,8 +483,8 @@ public sealed partial class mainscript : Behaviour
         ReachStars();
     }
 
-    /// <summary>The back key: from the play scene to the level map; elsewhere, or while no map is built, it quits.</summary>
-    private void GoBack()
+    /// <summary>Leaves the level: from the play scene to the level map; elsewhere, or while no map is built, it quits. The menu manager calls it when a back press finds nothing open to close.</summary>
+    public void GoBack()
     {
         if (engine.Scenes.activeSceneName == Scenes.GameScene.Name && engine.Scenes.Has(GameEvent.MapScene))
         {

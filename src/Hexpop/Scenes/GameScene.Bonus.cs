@@ -52,7 +52,7 @@ public static partial class GameScene
         (combo.paypalVidBtn, combo.paypalVidText) = AddBonusButton(engine, canvas.transform, SceneNames.ComboBonusButton, right: false, combo.videoBonusPaypal);
         combo.paypalSpawnner = AddNoteBurst(engine, hudCanvas, "ComboNotes", Vector2.Zero, new Vector2(30f, BonusButtonBottom) + BonusButtonSize / 2f, target);
 
-        services.PlayerData.GetComponent<PaypalBoxSwitch>()!.bonus = bonus;
+        services.Hud.bonus = bonus;
         if (perfect?.GetComponent<Perfect>() is { } banner)
         {
             banner.bonus = bonus;

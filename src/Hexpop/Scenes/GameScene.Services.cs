@@ -2,15 +2,16 @@ using Hexpop.Ads;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Rewards;
+using Hexpop.Screens;
 
 namespace Hexpop.Scenes;
 
-/// <summary>The player services of the play scene: the player data, the ads, the attribution and the HUD counters.</summary>
+/// <summary>The player services of the play scene: the player data, the ads, the attribution, the HUD counters and the HUD manager.</summary>
 public static partial class GameScene
 {
     /// <summary>
     /// Puts the player data, the ad controller, the attribution component and the HUD coin and cash
-    /// counters into the scene being built. The first call on an engine also sets up its outside
+    /// counters with the HUD manager that shows the cash box in cash mode into the scene being built. The first call on an engine also sets up its outside
     /// services: the local stand-ins, from <c>data/remote-config.json</c> and the run's settings,
     /// unless services were installed before (tests install scripted ones).
     /// </summary>
@@ -22,13 +23,13 @@ public static partial class GameScene
         var playerData = holder.AddComponent<GlobalDataHandler>();
         playerData.coinText = counters.CoinText;
         playerData.paypalText = counters.PaypalText;
-        var cashBox = holder.AddComponent<PaypalBoxSwitch>();
-        cashBox.paypalBox = counters.PaypalBox;
-        cashBox.gdHandler = playerData;
+        var hud = engine.CreateObject(SceneNames.UIManager).AddComponent<UIManager>();
+        hud.paypalBox = counters.PaypalBox;
+        hud.gdHandler = playerData;
 
         var ads = engine.CreateObject("ADController").AddComponent<ADController>();
         engine.CreateObject("AttributionCheck").AddComponent<AttributionCheck>();
-        return new PlayerServiceObjects(playerData, ads, counters);
+        return new PlayerServiceObjects(playerData, ads, counters, hud);
     }
 
     /// <summary>The engine's outside services: the local stand-ins, unless services were installed before (tests install scripted ones).</summary>

@@ -85,6 +85,7 @@ public static partial class GameScene
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
+        AddScreens(engine, hud.Canvas.transform, services, AddMenus(engine, services.PlayerData));
         ChooseBackground(background);
     }
 

@@ -115,4 +115,31 @@ public static class SceneNames
     public const string PlayMenu = "MenuPlay";
     public const string CurrencyShop = "CurrencyShop";
     public const string LiveShop = "LiveShop";
+
+    /// <summary>The HUD manager, its start screen with the logo, the message popup and the transition overlay.</summary>
+    public const string UIManager = "UIManager";
+    public const string StartScreen = "StartScreen";
+    public const string Logo = "Logo";
+
+    /// <summary>The start screen's "Tap to play" line; a tap there dismisses the screen.</summary>
+    public const string StartTap = "TapToPlay";
+    public const string Message = "Message";
+    public const string Transition = "Transition";
+
+    /// <summary>The start logo's bursts: child 0 flies coins to the coin counter.</summary>
+    public const string GameNoteSpawnner = "Game_Note_Spawnner";
+
+    /// <summary>The HUD buttons: pause, the wheel (its first child the badge), the store, the video coin bonus and the hint.</summary>
+    public const string PauseButton = "PauseBtn";
+    public const string SpinButton = "SpinBtn";
+    public const string StoreButton = "StoreBtn";
+    public const string VideoBonusButton = "VideoBonusBtn";
+    public const string HintButton = "HintBtn";
+
+    /// <summary>The menus of the play scene and their manager.</summary>
+    public const string MenuManager = "MenuManager";
+    public const string PauseMenu = "MenuPause";
+    public const string FailedBanner = "PreFailedBanner";
+    public const string FailedMenu = "MenuGameOver";
+    public const string WinMenu = "MenuComplete";
 }

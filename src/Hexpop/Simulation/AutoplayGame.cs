@@ -133,7 +133,17 @@ internal sealed class AutoplayGame
                 return false;
             }
 
-            if (State == GameState.PrePlayBanner && PrePlayBanner() is { } banner)
+            if (StartScreen() is { } start)
+            {
+                host.TapWidget(start);
+                frames += TapFrames;
+            }
+            else if (InTheWay() is { } close)
+            {
+                host.TapWidget(close);
+                frames += TapFrames;
+            }
+            else if (State == GameState.PrePlayBanner && PrePlayBanner() is { } banner)
             {
                 host.TapWidget(banner);
                 frames += TapFrames;
@@ -322,6 +332,26 @@ internal sealed class AutoplayGame
     private void CountPowerup(Powerups power) => fired[power] = fired.GetValueOrDefault(power) + 1;
 
     private void CountLamp(Powerups power) => LampsSpent++;
+
+    /// <summary>The start screen of the run's first level while it is shown; a tap on it (clear of the logo) dismisses it.</summary>
+    private RectTransform? StartScreen() =>
+        host.Engine.Find(SceneNames.StartScreen) is { activeInHierarchy: true } screen ? screen.transform.Find(SceneNames.StartTap)?.gameObject.GetComponent<RectTransform>() : null;
+
+    /// <summary>
+    /// The button that puts away a popup a release over a HUD button opened (the message of a screen
+    /// still to come, or the pause menu): "OK" or "Resume", as a player would press.
+    /// </summary>
+    private RectTransform? InTheWay()
+    {
+        if (host.Engine.Find(SceneNames.Message) is { activeInHierarchy: true } message)
+        {
+            return message.GetComponentInChildren<Button>()?.GetComponent<RectTransform>();
+        }
+
+        return host.Engine.Find(SceneNames.PauseMenu) is { activeInHierarchy: true } pause && pause.GetComponent<Menus.PauseMenu>() is { isOpen: true }
+            ? pause.transform.Find("Panel")?.Find("Resume")?.gameObject.GetComponent<RectTransform>()
+            : null;
+    }
 
     /// <summary>The pre-play banner while it is shown; a tap on it starts play.</summary>
     private RectTransform? PrePlayBanner() =>

@@ -31,7 +31,21 @@ public class LaunchOptionsParserTests
         { "--scene map", new LaunchOptions { Scene = "map" } },
         { "--scene=game --dev", new LaunchOptions { Scene = "game", DevelopmentKeys = true } },
         { "--scene map --screenshot m.png --frames 20", new LaunchOptions { Scene = "map", ScreenshotPath = "m.png", Frames = 20 } },
+        { "--open pause --screenshot p.png", new LaunchOptions { Open = "pause", ScreenshotPath = "p.png", Frames = 60 } },
+        { "--open=play --scene map", new LaunchOptions { Open = "play", Scene = "map" } },
     };
+
+    /// <summary>A popup is opened in its own scene, which the window starts in unless a scene is asked for.</summary>
+    [Theory]
+    [InlineData("", "game")]
+    [InlineData("--open pause", "game")]
+    [InlineData("--open lives", "map")]
+    [InlineData("--scene map", "map")]
+    [InlineData("--open congrats --scene map", "map")]
+    public void The_first_scene_is_the_one_the_popup_to_open_is_in(string line, string scene)
+    {
+        Assert.Equal(scene, LaunchOptionsParser.Parse(Split(line)).Options!.FirstScene);
+    }
 
     [Theory]
     [MemberData(nameof(GoodLines))]
@@ -89,6 +103,10 @@ public class LaunchOptionsParserTests
     [InlineData("--scene", "hexpop: --scene needs a value: --scene NAME")]
     [InlineData("--record a.tape --scene map", "hexpop: --record and --scene cannot be used together")]
     [InlineData("--headless --autoplay 5 --scene map", "hexpop: --headless and --scene cannot be used together")]
+    [InlineData("--open shop", "hexpop: --open expects one of start, pause, failed, gameover, win, gems, tutorial, message, play, lives, congrats, got \"shop\"")]
+    [InlineData("--open", "hexpop: --open needs a value: --open NAME")]
+    [InlineData("--open play --scene game", "hexpop: --open play is in the map scene, not in game")]
+    [InlineData("--headless --autoplay 5 --open pause", "hexpop: --headless and --open cannot be used together")]
     public void A_bad_line_gives_one_error_line_and_exit_code_2(string line, string error)
     {
         var result = LaunchOptionsParser.Parse(Split(line));

@@ -77,12 +77,17 @@ public sealed class GameEventTests : IDisposable
         Assert.Equal(GameState.Playing, GameEvent.GameStatus);
     }
 
+    /// <summary>The tutorial opens at every level that brings something in, the first time only; level 9 brings nothing in.</summary>
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void A_tutorial_request_starts_play_and_opens_the_tutorial_only_on_level_one(int level, bool tutorial)
+    [InlineData(1, false, true)]
+    [InlineData(2, false, true)]
+    [InlineData(11, false, true)]
+    [InlineData(11, true, false)]
+    [InlineData(9, false, false)]
+    public void A_tutorial_request_starts_play_and_opens_the_tutorial_at_an_introducing_level_not_seen_yet(int level, bool seen, bool tutorial)
     {
         GameSession.currentLevel = level;
+        scene.Store.SetInt(Tutorial.SeenKey(level), seen ? 1 : 0);
 
         GameEvent.GameStatus = GameState.Tutorial;
 

@@ -4,6 +4,7 @@ using Hexpop.Engine.Testing;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Scenes;
+using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Tests.Levels;
@@ -27,13 +28,15 @@ internal sealed class PlayScene : IDisposable
     public List<Ball> Balls => Engine.Find(SceneNames.Balls)!.GetComponentsInChildren<Ball>();
 
     /// <summary>
-    /// Builds the scene for level <paramref name="level"/> (no such level when the text is null);
+    /// Builds the scene for level <paramref name="level"/> (no such level when the text is null), as a
+    /// later load of the run, without the start screen, unless <paramref name="firstLoad"/>;
     /// <paramref name="beforeStart"/> runs after the scene is made and before its first frame.
     /// </summary>
-    public static PlayScene Open(string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null)
+    public static PlayScene Open(string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null, bool firstLoad = false)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = seed }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
+        UIManager.UseFirstLaunch(host.Engine, firstLoad);
         if (levelText is not null)
         {
             host.Engine.Resources.SetText(LevelData.ResourcePrefix + level, levelText);
@@ -49,11 +52,12 @@ internal sealed class PlayScene : IDisposable
     }
 
     /// <summary>
-    /// Starts play as the player does: a tap on the pre-play banner, then, on a level that opens its
+    /// Starts play as the player does: a tap on the start screen when it shows, a tap on the pre-play banner, then, on a level that opens its
     /// tutorial page, a tap on the page's OK button once it has popped up, and the wait until it closes.
     /// </summary>
     public void StartPlay()
     {
+        DismissStartScreen();
         var canvas = Engine.Find(SceneNames.Canvas)!.transform;
         var banner = canvas.Find(SceneNames.PreTutorial)!;
         Assert.True(banner.gameObject.activeSelf, "the pre-play banner shows");
@@ -66,6 +70,16 @@ internal sealed class PlayScene : IDisposable
             Host.Until(() => !panel.IsPlaying, 2f, "the tutorial page has popped up");
             Host.TapWidget(page.GetComponentInChildren<Button>()!.GetComponent<RectTransform>()!);
             Host.Until(() => !page.activeSelf, 2f, "the tutorial page closes");
+        }
+    }
+
+    /// <summary>A tap on the start screen's "Tap to play", when the start screen shows.</summary>
+    public void DismissStartScreen()
+    {
+        if (Engine.Find(SceneNames.StartScreen) is { activeSelf: true } start)
+        {
+            Host.TapWidget(start.transform.Find(SceneNames.StartTap)!.gameObject.GetComponent<RectTransform>()!);
+            Assert.False(start.activeSelf, "a tap dismisses the start screen");
         }
     }
 

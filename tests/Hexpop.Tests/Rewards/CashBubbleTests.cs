@@ -38,7 +38,7 @@ public class CashBubbleTests
     public void Out_of_cash_mode_no_bubble_ever_comes()
     {
         using var scene = BonusScene.Open(cashMode: false);
-        scene.Scene.Data.GetComponent<PaypalBoxSwitch>()!.checkUI();
+        scene.Scene.Objects.Hud.checkUI();
 
         scene.Host.Seconds(60f);
 
@@ -120,7 +120,7 @@ public class CashBubbleTests
     public void Re_applying_cash_mode_again_and_again_keeps_one_availability_loop()
     {
         using var scene = BonusScene.Open();
-        var cashBox = scene.Scene.Data.GetComponent<PaypalBoxSwitch>()!;
+        var cashBox = scene.Scene.Objects.Hud;
         var loop = scene.Bonus.availability;
 
         // Cycles started half a second apart: every extra loop would look 0.5 s later than the first.
