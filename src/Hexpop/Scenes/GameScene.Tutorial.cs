@@ -15,7 +15,7 @@ public static partial class GameScene
     [
         ("Aim and shoot", "Drag to aim, let go to shoot. Bounce off the walls and match 3 to free the pets!"),
         ("Shells and swaps", "Tap the waiting ball to swap it. Land a ball next to a shell to crack it open!"),
-        ("Fire ball", "Fire balls blast all around them. Pop red balls to fill the fire lamp, then tap it!"),
+        ("Fire ball", "Fire balls blast all around them. Later, red balls fill the fire lamp: tap it when it glows!"),
         ("Leaf ball", "Hit a leaf ball to clear its whole column!"),
         ("Water ball", "Hit a water ball to wash away its whole row!"),
         ("Triple ball", "Hit a triple ball to pop every ball around it!"),
