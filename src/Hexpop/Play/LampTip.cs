@@ -36,11 +36,18 @@ public sealed class LampTip : Behaviour
     /// <summary>The lamp the tip points at, while it is shown.</summary>
     public Lamp? pointedAt { get; private set; }
 
-    protected override void Start() => bubble?.SetActive(false);
+    /// <summary>The player has seen the tip: read from the store once, on the first frame, and written the moment it shows.</summary>
+    private bool seen;
+
+    protected override void Start()
+    {
+        bubble?.SetActive(false);
+        seen = engine.Store.GetInt(ShownKey) != 0;
+    }
 
     protected override void Update()
     {
-        if (pointedAt is not null || bubble is null || engine.Store.GetInt(ShownKey) != 0)
+        if (seen || pointedAt is not null || bubble is null)
         {
             return;
         }
@@ -53,6 +60,7 @@ public sealed class LampTip : Behaviour
 
     private void Show(Lamp lamp)
     {
+        seen = true;
         engine.Store.SetInt(ShownKey, 1);
         engine.Store.Save();
         pointedAt = lamp;
