@@ -20,8 +20,11 @@ internal sealed class Painter : IDisposable
     {
         Rlgl.DisableBackfaceCulling();
         atlas = new Atlas();
-        atlas.Preload(knownSprites.Append(BuiltInSprites.SoftDot).Append(BuiltInSprites.Dot));
+
+        // The letters go on the first page before the pictures: texts sit between the HUD's images
+        // everywhere, and pictures that spill onto a second page then break fewer runs than letters would.
         var font = GlyphFont.Load(atlas, log);
+        atlas.Preload(knownSprites.Append(BuiltInSprites.SoftDot).Append(BuiltInSprites.Dot));
         atlas.Flush();
         log.Info("atlas: " + atlas.Summary);
         world = new WorldRenderer(atlas) { UseLayerCache = useLayerCache };
