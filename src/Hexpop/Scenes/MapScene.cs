@@ -113,15 +113,15 @@ public static partial class MapScene
         stop.face = face;
         stop.pulse = face.gameObject.AddComponent<Animator>();
         stop.pulse.AddClip(MapLevelButton.PulseTrigger, AnimClip.Pulse(1.1f, 0.06f));
-        stop.number = Label(engine, face.transform, "Number", DiscCentre, 64f, new Vector2(130f, 90f));
+        stop.number = MenuWidgets.Label(engine, face.transform, "Number", "", DiscCentre, 64f, new Vector2(130f, 90f));
         stop.number.outlineColor = new Color(0.1f, 0.12f, 0.3f);
         stop.number.outlineWidth = 4f;
-        stop.padlock = Icon(engine, face.transform, ArtNames.MapLock, DiscCentre + new Vector2(0f, -2f), 78f);
+        stop.padlock = MenuWidgets.Icon(engine, face.transform, ArtNames.MapLock, DiscCentre + new Vector2(0f, -2f), 78f);
         stop.stars =
         [
-            Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(-52f, -62f), 56f),
-            Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(0f, -76f), 62f),
-            Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(52f, -62f), 56f),
+            MenuWidgets.Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(-52f, -62f), 56f),
+            MenuWidgets.Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(0f, -76f), 62f),
+            MenuWidgets.Icon(engine, face.transform, ArtNames.MapStarEmpty, new Vector2(52f, -62f), 56f),
         ];
         return stop;
     }
@@ -132,23 +132,5 @@ public static partial class MapScene
         pin.gameObject.name = "Pin";
         pin.gameObject.SetActive(false);
         return pin.gameObject.AddComponent<MapPin>();
-    }
-
-    private static Image Icon(GameEngine engine, Transform parent, string picture, Vector2 at, float size)
-    {
-        var image = engine.CreateWidget(picture, parent, at, new Vector2(size)).AddComponent<Image>();
-        image.sprite = ArtLibrary.Get(picture);
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(GameEngine engine, Transform parent, string name, Vector2 at, float fontSize, Vector2 size)
-    {
-        var label = engine.CreateWidget(name, parent, at, size).AddComponent<Text>();
-        label.fontSize = fontSize;
-        label.outlineColor = Color.black;
-        label.outlineWidth = 3f;
-        return label;
     }
 }
