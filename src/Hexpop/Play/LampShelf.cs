@@ -23,14 +23,19 @@ public sealed class LampShelf : Behaviour
 
     protected override void Update()
     {
-        var shown = lamps.Where(l => l.Allowed).ToArray();
-        var key = shown.Aggregate(0, (bits, l) => bits | 1 << (int)l.powerup);
+        var key = 0;
+        foreach (var lamp in lamps)
+        {
+            key |= lamp.Allowed ? 1 << (int)lamp.powerup : 0;
+        }
+
         if (key == arranged)
         {
             return;
         }
 
         arranged = key;
+        var shown = Array.FindAll(lamps, l => l.Allowed);
         for (var k = 0; k < shown.Length; k++)
         {
             var at = first + k * step;
