@@ -81,6 +81,9 @@ public sealed class EndController : Behaviour
 
     private AdService ads = null!;
 
+    /// <summary>Where the two bars ease to, read from the store once the cash offer shows; none in coin mode.</summary>
+    private (float Progress, float Reward)? barTargets;
+
     /// <summary>"+ " and the coin amount.</summary>
     public static string CoinText(int amount) => "+ " + amount.ToString(CultureInfo.InvariantCulture);
 
@@ -151,6 +154,7 @@ public sealed class EndController : Behaviour
     {
         ClearCubs();
         isCoin = true;
+        barTargets = null;
         offered = false;
         leaving = false;
         HideAll();
@@ -168,14 +172,14 @@ public sealed class EndController : Behaviour
 
     protected override void Update()
     {
-        if (!gdHandler.isPayPalActive)
+        if (barTargets is not { } targets)
         {
             return;
         }
 
         var share = MathF.Min(Time.deltaTime, 1f);
-        Ease(payaplFill[0], gdHandler.paypalProgress, share);
-        Ease(payaplFill[1], gdHandler.rewardFill, share);
+        Ease(payaplFill[0], targets.Progress, share);
+        Ease(payaplFill[1], targets.Reward, share);
     }
 
     private void OpenCoin()
@@ -228,6 +232,7 @@ public sealed class EndController : Behaviour
 
     private void ShowCashReward()
     {
+        barTargets = (gdHandler.paypalProgress, gdHandler.rewardFill);
         Show(BarPanel());
         Show(IconBox[1]);
         Show(Row(1));
