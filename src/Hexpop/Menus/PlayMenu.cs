@@ -18,6 +18,9 @@ public sealed class PlayMenu : MenuPopup
     public Text? best;
     public Image?[] stars = [];
 
+    /// <summary>The picture of the level's goal: its first kind of pet, or the target of a top or round board (scene data).</summary>
+    public Image? goal;
+
     /// <summary>Opened by Play when no life is left (scene data).</summary>
     public LiveShop? liveShop;
 
@@ -44,10 +47,56 @@ public sealed class PlayMenu : MenuPopup
         if (best is not null)
         {
             var score = store.GetInt(GameEvent.ScoreKey(chosen));
-            best.text = score > 0 ? "Best score " + score.ToString("N0", CultureInfo.InvariantCulture) : "Free the pets!";
+            best.text = score > 0 ? "Best score " + score.ToString("N0", CultureInfo.InvariantCulture) : GoalText();
+        }
+
+        if (goal is not null && GoalPicture(chosen) is { } picture)
+        {
+            goal.sprite = picture;
         }
 
         Show();
+    }
+
+    /// <summary>The target of the level the map just read (the map's choice reads it before the menu opens).</summary>
+    private static TargetType? ChosenTarget() => LevelData.targetManager is null ? null : LevelData.GetTarget();
+
+    private static string GoalText() => ChosenTarget() switch
+    {
+        TargetType.Top => "Clear the top row!",
+        TargetType.Round => "Free the centre!",
+        _ => "Free the pets!",
+    };
+
+    private Sprite? GoalPicture(int chosen) => ChosenTarget() switch
+    {
+        TargetType.Top => ArtLibrary.Get(ArtNames.TargetStar),
+        TargetType.Round => ArtLibrary.Get(ArtNames.RotationCentre),
+        TargetType.RescuePets when FirstPet(chosen) is { } colour => ArtLibrary.Pet(colour),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The first kind of pet on the chosen level's board, read into a record of its own (with dice of
+    /// its own, so the game's are not drawn from); none for a level that cannot be read.
+    /// </summary>
+    private ItemColor? FirstPet(int chosen)
+    {
+        if (LevelEditorBase.THIS is not { } catalogue || engine.Resources.LoadText(LevelData.ResourcePrefix + chosen) is not { } text)
+        {
+            return null;
+        }
+
+        try
+        {
+            var board = new LevelRecord();
+            board.ProcessGameDataFromString(text, catalogue.items, new RandomSource(chosen));
+            return TargetIcon.PetColours(board.map, catalogue.items) is [var first, ..] ? first : null;
+        }
+        catch (LevelLoadException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The "Play" button.</summary>

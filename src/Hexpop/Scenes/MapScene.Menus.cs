@@ -58,6 +58,7 @@ public static partial class MapScene
         ];
         var pet = MenuWidgets.Icon(engine, panel.transform, ArtNames.Pet(ItemColor.BLUE), new Vector2(0f, 10f), 120f);
         pet.gameObject.name = "Pet";
+        menu.goal = pet;
         menu.best = MenuWidgets.Label(engine, panel.transform, "Best", "", new Vector2(0f, -95f), 54f, new Vector2(760f, 80f));
         menu.best.color = Ink;
         menu.best.outlineColor = Color.white;

@@ -106,6 +106,33 @@ public sealed class LevelsMapTests
         Assert.Equal("Level " + level, map.PlayMenu.title!.text);
     }
 
+    /// <summary>The play menu shows what the chosen level asks for, not the same pet on every level.</summary>
+    [Theory]
+    [InlineData(26, "target_star", "Clear the top row!")]
+    [InlineData(17, "rotation_centre", "Free the centre!")]
+    [InlineData(1, null, "Free the pets!")]
+    public void The_play_menu_shows_the_chosen_levels_own_goal(int level, string? picture, string text)
+    {
+        using var map = MapScreen.Open(levelCleared: 30);
+
+        map.TapLevel(level);
+
+        var shown = map.PlayMenu.goal!.sprite;
+        var expected = picture is null
+            ? Hexpop.Art.ArtLibrary.Pet(FirstPetOfLevelOne())
+            : Hexpop.Art.ArtLibrary.Get(picture);
+        Assert.Same(expected, shown);
+        Assert.Equal(text, map.PlayMenu.best!.text);
+    }
+
+    private static ItemColor FirstPetOfLevelOne()
+    {
+        var items = LevelEditorBase.THIS!.items;
+        var board = new LevelRecord();
+        board.ProcessGameDataFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "levels", "1.txt")), items, new RandomSource(1));
+        return TargetIcon.PetColours(board.map, items)[0];
+    }
+
     [Fact]
     public void Tapping_a_locked_level_opens_nothing()
     {
