@@ -40,8 +40,9 @@ internal sealed class Painter : IDisposable
         var background = engine.MainCamera?.backgroundColor ?? Engine.Color.black;
         Raylib.ClearBackground(Tint.From(background with { a = 1f }).ToRaylib());
         DrawBars(box);
+        widgets.Prepare(engine);
+        DrawWorldUncovered(engine, box);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        world.Draw(engine, box);
         widgets.Draw(engine, box);
         world.DrawOverWidgets(engine, box);
         Raylib.EndScissorMode();
@@ -63,6 +64,21 @@ internal sealed class Painter : IDisposable
     {
         world.Dispose();
         atlas.Dispose();
+    }
+
+    /// <summary>The world, cut to the rows between the opaque strips the widgets lay over the picture's top and bottom.</summary>
+    private void DrawWorldUncovered(GameEngine engine, Letterbox box)
+    {
+        var (top, bottom) = widgets.CoveredRows(engine, box);
+        var height = box.Height - top - bottom;
+        if (height <= 0)
+        {
+            return;
+        }
+
+        Raylib.BeginScissorMode(box.X, box.Y + top, box.Width, height);
+        world.Draw(engine, box);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Fills the window outside the picture.</summary>

@@ -19,10 +19,48 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
     private readonly Dictionary<Graphic, Selectable> selectables = [];
     private readonly List<ImagePiece> pieces = [];
 
+    /// <summary>Notes this frame's buttons, whose state tints their images. Call before <see cref="CoveredRows"/> and <see cref="Draw"/>.</summary>
+    public void Prepare(GameEngine engine) => FindSelectables(engine.Widgets.Graphics);
+
+    /// <summary>
+    /// The whole pixel rows at the top and at the bottom of the picture that an opaque, plain-coloured
+    /// widget spanning its width covers this frame (the HUD strip, a banner, a full-screen panel): the
+    /// world under them is never seen, so it need not be drawn there.
+    /// </summary>
+    public (int Top, int Bottom) CoveredRows(GameEngine engine, Letterbox box)
+    {
+        var scale = box.Height / Canvas.ReferenceHeight;
+        var (top, bottom) = (0f, 0f);
+        foreach (var graphic in engine.Widgets.Graphics)
+        {
+            if (graphic is not EngineImage image || !CoversSolidly(image))
+            {
+                continue;
+            }
+
+            var rect = PixelRectOf(image.rectTransform, box, scale);
+            if (rect.X > box.X || rect.Right < box.X + box.Width)
+            {
+                continue;
+            }
+
+            if (rect.Y <= box.Y)
+            {
+                top = MathF.Max(top, rect.Bottom - box.Y);
+            }
+
+            if (rect.Bottom >= box.Y + box.Height)
+            {
+                bottom = MathF.Max(bottom, box.Y + box.Height - rect.Y);
+            }
+        }
+
+        return ((int)MathF.Floor(top), (int)MathF.Floor(bottom));
+    }
+
     public void Draw(GameEngine engine, Letterbox box)
     {
         var graphics = engine.Widgets.Graphics;
-        FindSelectables(graphics);
         var scale = box.Height / Canvas.ReferenceHeight;
         foreach (var graphic in graphics)
         {
@@ -93,6 +131,11 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
 
         return alpha;
     }
+
+    /// <summary>A shown, upright, whole image of one plain colour that lets nothing under it through.</summary>
+    private bool CoversSolidly(EngineImage image) =>
+        image.isVisible && image.sprite is null && image.fillAmount >= 1f && image.transform.rotation == 0f
+        && ImageTint(image, GroupAlpha(image)).A == byte.MaxValue;
 
     private void FindSelectables(IReadOnlyList<Graphic> graphics)
     {

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Platform;
 
-/// <summary>The local ad service's banner: a strip across the bottom (or top) of the screen that stays through scene loads.</summary>
+/// <summary>The local ad service's banner: an opaque strip across the bottom (or top) of the screen that stays through scene loads.</summary>
 internal static class BannerStrip
 {
     public const string ObjectName = "BannerStrip";
@@ -23,7 +23,7 @@ internal static class BannerStrip
         rect.anchorMax = new Vector2(1f, edge);
         rect.pivot = new Vector2(0.5f, edge);
         rect.sizeDelta = new Vector2(0f, Height);
-        strip.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.12f, 0.95f);
+        strip.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.12f);
 
         var label = engine.CreateObject("Label", strip.transform);
         label.AddComponent<RectTransform>().Stretch(10f);
