@@ -9,6 +9,8 @@ namespace Hexpop.Desktop;
 /// up front are packed tallest first; a sprite seen later is packed on first sight, onto a new page
 /// when the current ones are full. A picture too big to share a page (an eighth of it or more, like
 /// a background) gets a texture of its own: it is drawn once a frame and breaks no run of sprites.
+/// A picture whose pixels change while it is shown (a scratch layer) has one of its own too, uploaded
+/// again only when it changed.
 /// </summary>
 internal sealed class Atlas : IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed class Atlas : IDisposable
     private readonly Dictionary<int, AtlasRegion> sprites = [];
     private readonly List<AtlasPage> pages = [];
     private readonly List<Texture2D> own = [];
+    private readonly LiveTextures live = new();
 
     public Atlas()
     {
@@ -47,6 +50,11 @@ internal sealed class Atlas : IDisposable
 
     public AtlasRegion Region(Sprite sprite)
     {
+        if (sprite.isDynamic)
+        {
+            return live.Region(sprite);
+        }
+
         if (!sprites.TryGetValue(sprite.Id, out var region))
         {
             region = Add(TextureUpload.Premultiplied(sprite.pixels), sprite.width, sprite.height);
@@ -100,6 +108,8 @@ internal sealed class Atlas : IDisposable
         {
             Raylib.UnloadTexture(texture);
         }
+
+        live.Dispose();
     }
 
     private AtlasRegion OwnTexture(byte[] premultiplied, int width, int height)

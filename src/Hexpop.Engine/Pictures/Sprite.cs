@@ -41,6 +41,15 @@ public sealed class Sprite
     /// <summary>RGBA bytes, row-major, top row first.</summary>
     public byte[] pixels { get; }
 
+    /// <summary>The pixels are rewritten while it is shown (a scratch layer): the host keeps it on a texture of its own.</summary>
+    public bool isDynamic { get; init; }
+
+    /// <summary>Counts the rewrites of <see cref="pixels"/>; the host uploads a dynamic sprite again when it moved.</summary>
+    public int version { get; private set; }
+
+    /// <summary>Says that <see cref="pixels"/> were rewritten.</summary>
+    public void MarkChanged() => version++;
+
     /// <summary>The point the sprite is drawn around, 0..1 from the bottom-left corner.</summary>
     public Vector2 pivot { get; }
 

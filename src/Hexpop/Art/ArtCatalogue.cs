@@ -140,6 +140,7 @@ internal static class ArtCatalogue
         recipes.Add((ArtNames.LampGlass, LampArt.Glass));
         recipes.Add((ArtNames.LampTip, LampArt.Tip));
         recipes.Add((ArtNames.LampTipTail, LampArt.TipTail));
+        recipes.AddRange([(ArtNames.ScratchCard, ScratchArt.Card), (ArtNames.ScratchCover, ScratchArt.Cover)]);
         foreach (var (_, colour) in LampColours.All)
         {
             recipes.Add((ArtNames.LampSocket(colour), n => LampArt.Socket(n, colour)));

@@ -70,6 +70,8 @@ public static class ArtNames
     public const string WheelIcon = "icon_wheel";
     public const string StoreIcon = "icon_store";
     public const string LogoPlate = "logo_plate";
+    public const string ScratchCard = "scratch_card";
+    public const string ScratchCover = "scratch_cover";
 
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];

@@ -93,6 +93,9 @@ public sealed class MenuOpener : Behaviour
             case OpenTarget.Message:
                 hud?.showMessage(UIManager.ComingSoon);
                 break;
+            case OpenTarget.Scratch:
+                engine.FindObjectOfType<Rewards.ScratchManager>()?.activateDailyReward();
+                break;
         }
     }
 

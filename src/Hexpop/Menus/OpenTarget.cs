@@ -16,12 +16,14 @@ public static class OpenTarget
     public const string Play = "play";
     public const string Lives = "lives";
     public const string Congratulations = "congrats";
+    public const string Scratch = "scratch";
 
     private static readonly (string Name, string Scene)[] Table =
     [
         (Start, GameScene.Name), (Pause, GameScene.Name), (Failed, GameScene.Name), (GameOver, GameScene.Name),
         (Win, GameScene.Name), (Gems, GameScene.Name), (Tutorial, GameScene.Name), (Message, GameScene.Name),
         (Play, MapScene.Name), (Lives, MapScene.Name), (Congratulations, MapScene.Name),
+        (Scratch, GameScene.Name),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. Table.Select(t => t.Name)];

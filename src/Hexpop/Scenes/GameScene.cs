@@ -86,6 +86,7 @@ public static partial class GameScene
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
         AddScreens(engine, hud.Canvas.transform, services, AddMenus(engine, services.PlayerData));
+        AddScratchCard(engine, services);
         ChooseBackground(background);
     }
 

@@ -142,4 +142,10 @@ public static class SceneNames
     public const string FailedBanner = "PreFailedBanner";
     public const string FailedMenu = "MenuGameOver";
     public const string WinMenu = "MenuComplete";
+
+    /// <summary>The daily scratch card: its canvas, the popup, its scratch layer and its close button.</summary>
+    public const string ScratchCanvas = "ScratchCanvas";
+    public const string ScratchCard = "DailyReward";
+    public const string ScratchLayer = "ScratchLayer";
+    public const string ScratchClose = "CloseDailyReward";
 }
