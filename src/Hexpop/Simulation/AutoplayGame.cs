@@ -133,7 +133,13 @@ internal sealed class AutoplayGame
                 return false;
             }
 
-            if (StartScreen() is { } start)
+            if (DailyCard() is { } card)
+            {
+                host.Engine.Log.Info("autoplay: pressed " + card.gameObject.name);
+                host.TapWidget(card);
+                frames += TapFrames;
+            }
+            else if (StartScreen() is { } start)
             {
                 host.TapWidget(start);
                 frames += TapFrames;
@@ -336,6 +342,12 @@ internal sealed class AutoplayGame
     /// <summary>The start screen of the run's first level while it is shown; a tap on it (clear of the logo) dismisses it.</summary>
     private RectTransform? StartScreen() =>
         host.Engine.Find(SceneNames.StartScreen) is { activeInHierarchy: true } screen ? screen.transform.Find(SceneNames.StartTap)?.gameObject.GetComponent<RectTransform>() : null;
+
+    /// <summary>The daily scratch card's close button, once the card has popped in: the bot leaves the card unscratched.</summary>
+    private RectTransform? DailyCard() =>
+        host.Engine.FindObjectOfType<Rewards.ScratchManager>() is { isProgressTrack: true, container: { isOpen: true } popup } && popup.animator is not { IsPlaying: true }
+            ? popup.transform.Find("Panel")?.Find(SceneNames.ScratchClose)?.gameObject.GetComponent<RectTransform>()
+            : null;
 
     /// <summary>
     /// The button that puts away a popup a release over a HUD button opened (the message of a screen

@@ -1,3 +1,4 @@
+using Hexpop.Tests.Rewards;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Testing;
@@ -37,6 +38,7 @@ internal sealed class PlayScene : IDisposable
         var host = new HeadlessHost(new EngineOptions { Seed = seed }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         UIManager.UseFirstLaunch(host.Engine, firstLoad);
+        DailyCard.AlreadySeen(host);
         if (levelText is not null)
         {
             host.Engine.Resources.SetText(LevelData.ResourcePrefix + level, levelText);

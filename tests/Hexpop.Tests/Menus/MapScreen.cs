@@ -1,3 +1,4 @@
+using Hexpop.Tests.Rewards;
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Engine.Testing;
@@ -39,6 +40,7 @@ internal sealed class MapScreen : IDisposable
         store.SetInt("LevelCleared", levelCleared);
         store.SetInt(InitScript.LauchedKey, 1);
         store.SetInt(InitScript.LifesKey, lives);
+        DailyCard.AlreadySeen(host);
         seed?.Invoke(store);
         Services.Install(host.Engine, new ScriptedServices().Services);
         HexpopGame.Configure(host.Engine);

@@ -61,6 +61,7 @@ internal sealed class LevelEndScene : IDisposable
         var host = new HeadlessHost(new EngineOptions { Seed = 1 }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         Hexpop.Screens.UIManager.UseFirstLaunch(host.Engine, false);
+        DailyCard.AlreadySeen(host);
         var scripted = new ScriptedServices();
         scripted.Ads.RewardedAvailable = rewarded;
         scripted.Ads.InterstitialReady = interstitial;
