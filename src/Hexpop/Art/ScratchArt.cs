@@ -50,11 +50,15 @@ internal static class ScratchArt
         Emboss(canvas, face.Grow(-10f).Outline(3f));
         var c = canvas.Centre;
         Emboss(canvas, Shape.Star(c, 62f, 26f, 5));
-        for (var k = 0; k < 6; k++)
+        foreach (var corner in new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(-1f, 1f), new Vector2(1f, 1f) })
         {
-            var side = k % 2 == 0 ? -1f : 1f;
-            var at = c + new Vector2(side * (110f + 36f * (k / 2)), -70f + 70f * (k / 2));
-            Emboss(canvas, Shape.Circle(at, 20f).Subtract(Shape.Circle(at, 13f)).Union(Shape.Circle(at, 6f)));
+            var at = c + corner * new Vector2(132f, 62f);
+            Emboss(canvas, Shape.Circle(at, 24f).Subtract(Shape.Circle(at, 16f)).Union(Shape.Star(at, 11f, 4.5f, 5)));
+        }
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Emboss(canvas, Shape.Star(c + new Vector2(side * 78f, 0f), 14f, 5f, 4));
         }
 
         canvas.FillAtop(face.Outline(6f), Paint.Solid(Ink.Hex(0x5A6272)), 0.45f, 3f);

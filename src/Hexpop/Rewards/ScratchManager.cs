@@ -125,7 +125,12 @@ public sealed class ScratchManager : Behaviour
             return;
         }
 
-        ShowPrize();
+        if (CashMode != isPaypal)
+        {
+            isPaypal = CashMode;
+            ShowPrize();
+        }
+
         if (Input.GetMouseButton(0) && Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Moved)
         {
             Haptics.Play(engine, HapticPattern.LightImpact);
@@ -142,7 +147,7 @@ public sealed class ScratchManager : Behaviour
 
     private bool CashMode => gdHandler?.isPayPalActive ?? false;
 
-    /// <summary>Writes both prizes and shows the one of the mode as it reads now (cash mode can come on after the card shows).</summary>
+    /// <summary>Writes both prizes and shows the one of <see cref="isPaypal"/>; cash mode can come on while the card is up, and the label follows it.</summary>
     private void ShowPrize()
     {
         if (gdHandler is not { } data)
@@ -150,9 +155,8 @@ public sealed class ScratchManager : Behaviour
             return;
         }
 
-        var cash = CashMode;
-        SetPrize(0, data.cashReward.ToString(CultureInfo.InvariantCulture), !cash);
-        SetPrize(1, CashPrizeText(data.paypalReward), cash);
+        SetPrize(0, data.cashReward.ToString(CultureInfo.InvariantCulture), !isPaypal);
+        SetPrize(1, CashPrizeText(data.paypalReward), isPaypal);
     }
 
     private void SetPrize(int index, string text, bool visible)

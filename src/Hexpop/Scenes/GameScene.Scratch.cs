@@ -15,9 +15,9 @@ namespace Hexpop.Scenes;
 /// </summary>
 public static partial class GameScene
 {
-    private static readonly Vector2 ScratchPanelSize = new(920f, 1080f);
-    private static readonly Vector2 ScratchCardSize = new(720f, 480f);
-    private static readonly Vector2 ScratchLayerSize = new(680f, 440f);
+    private static readonly Vector2 ScratchPanelSize = new(920f, 960f);
+    private static readonly Vector2 ScratchCardSize = new(780f, 520f);
+    private static readonly Vector2 ScratchLayerSize = new(736f, 476f);
     private static readonly Color PrizeGold = new(1f, 0.86f, 0.22f);
     private static readonly Color PrizeGreen = new(0.5f, 1f, 0.45f);
     private static readonly Color PrizeOutline = new(0.42f, 0.16f, 0f);
@@ -40,8 +40,8 @@ public static partial class GameScene
         popup.openSound = SoundLibrary.Get(SoundNames.Prize);
         manager.container = popup;
         var p = panel.transform;
-        PanelText(engine, p, "Hint", "Scratch the silver to find your prize!", new Vector2(0f, 340f), 56f, new Vector2(780f, 80f)).wrap = false;
-        var card = engine.CreateWidget("Card", p, new Vector2(0f, 20f), ScratchCardSize);
+        PanelText(engine, p, "Hint", "Scratch the silver to find your prize!", new Vector2(0f, 325f), 54f, new Vector2(800f, 80f)).wrap = false;
+        var card = engine.CreateWidget("Card", p, new Vector2(0f, -5f), ScratchCardSize);
         Picture(card, ArtNames.ScratchCard);
         MenuWidgets.Icon(engine, card.transform, ArtNames.RewardGlow, Vector2.Zero, 460f).color = new Color(1f, 1f, 1f, 0.8f);
         manager.currencyHolder =
@@ -50,14 +50,14 @@ public static partial class GameScene
             PrizeLabel(engine, card.transform, "CashPrize", ArtNames.Banknote, new Vector2(250f, 150f), PrizeGreen),
         ];
         manager.card = AddScratchLayer(engine, card.transform);
-        PanelText(engine, p, "Tomorrow", "A new card every day", new Vector2(0f, -310f), 52f, new Vector2(780f, 80f));
+        PanelText(engine, p, "Tomorrow", "A new card every day", new Vector2(0f, -345f), 52f, new Vector2(780f, 80f));
         CloseButton(engine, p, ScratchPanelSize, manager.closeDailyReward).gameObject.name = SceneNames.ScratchClose;
 
         var counters = services.Counters;
         manager.spawnner =
         [
-            Spawner(engine, canvas.transform, "ScratchCoins", CoinNoteTemplate, new Vector2(0f, 60f), counters.CoinBox),
-            Spawner(engine, canvas.transform, "ScratchNotes", BanknoteTemplate, new Vector2(0f, 60f), counters.PaypalBox),
+            Spawner(engine, canvas.transform, "ScratchCoins", CoinNoteTemplate, new Vector2(0f, 100f), counters.CoinBox),
+            Spawner(engine, canvas.transform, "ScratchNotes", BanknoteTemplate, new Vector2(0f, 100f), counters.PaypalBox),
         ];
         if (engine.FindObjectOfType<MenuManager>() is { } menus)
         {
