@@ -47,6 +47,29 @@ public sealed partial class AutoplayRunnerTests
         Assert.All(run.Summaries.SkipLast(1), s => Assert.True(s.GetProperty("cleared").GetBoolean()));
     }
 
+    /// <summary>A fresh player's run meets the day's scratch card first: the bot closes it once, unpaid, and plays on through the reloads.</summary>
+    [Fact]
+    public void The_bot_closes_the_days_scratch_card_once_and_plays_on()
+    {
+        var text = PlayScene.Level(2, PlayScene.Full(Blue), PlayScene.Row(BluePet, 4, 5, 6));
+        var options = AutoplayRun.Options(3, level: 1) with
+        {
+            Prepare = e =>
+            {
+                foreach (var level in Enumerable.Range(1, 5))
+                {
+                    e.Resources.SetText(LevelData.ResourcePrefix + level, text);
+                }
+            },
+        };
+
+        var run = AutoplayRun.Of(options);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(3, run.Shots.Count);
+        Assert.Single(run.Errors.Split('\n'), line => line.Trim() == "autoplay: pressed CloseDailyReward");
+    }
+
     /// <summary>
     /// Quick levels, each cleared by one shot beside its pets, in cash mode: the bot claims every level
     /// end, with and without videos, and the reloads start level after level.
