@@ -2,6 +2,8 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Rewards;
+using Hexpop.Tests.Play;
+using static Hexpop.Tests.Levels.PlayScene;
 
 namespace Hexpop.Tests.Rewards;
 
@@ -166,6 +168,26 @@ public sealed class ScratchCardTests
         Assert.All(Enumerable.Range(0, picture(mask).width * picture(mask).height), i => Assert.Equal(0, picture(mask).pixels[i * 4 + 3]));
 
         static Sprite picture(ScratchMask m) => m.GetComponent<Image>()!.sprite!;
+    }
+
+    /// <summary>In play, the card takes the pointer: a release over the board under it fires nothing, and a back press puts it away unpaid.</summary>
+    [Fact]
+    public void In_play_the_card_takes_the_pointer_and_the_back_key_closes_it_unpaid()
+    {
+        using var board = ShotBoard.Open(Level(0, Full(1)));
+        var manager = board.Scene.Engine.FindObjectOfType<ScratchManager>()!;
+        manager.activateDailyReward();
+        var ball = board.NewBall(3);
+        board.Release(board.CellAt(3, 5));
+        Assert.False(ball.launched);
+
+        board.Scene.Host.Key(KeyCode.Escape);
+        board.Scene.Host.Seconds(0.6f);
+        Assert.False(manager.container!.gameObject.activeSelf);
+        board.Release(board.CellAt(3, 5));
+
+        Assert.True(ball.launched);
+        Assert.Equal(0, manager.gdHandler!.coins);
     }
 
     /// <summary>The alpha byte of the picture's pixel at a share across and a share down from the top.</summary>
