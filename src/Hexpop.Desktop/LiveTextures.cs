@@ -18,13 +18,14 @@ internal sealed unsafe class LiveTextures : IDisposable
         if (entry is null)
         {
             Sweep();
-            entry = new Entry(new WeakReference<Sprite>(sprite), TextureUpload.Create(TextureUpload.Premultiplied(sprite.pixels), sprite.width, sprite.height), sprite.version);
+            var staging = TextureUpload.Premultiplied(sprite.pixels);
+            entry = new Entry(new WeakReference<Sprite>(sprite), TextureUpload.Create(staging, sprite.width, sprite.height), sprite.version, staging);
             entries.Add(entry);
         }
         else if (entry.Version != sprite.version)
         {
-            var premultiplied = TextureUpload.Premultiplied(sprite.pixels);
-            fixed (byte* pixels = premultiplied)
+            TextureUpload.Premultiply(sprite.pixels, entry.Staging);
+            fixed (byte* pixels = entry.Staging)
             {
                 Raylib.UpdateTexture(entry.Texture, pixels);
             }
@@ -55,12 +56,15 @@ internal sealed unsafe class LiveTextures : IDisposable
         }
     }
 
-    private sealed class Entry(WeakReference<Sprite> owner, Texture2D texture, int version)
+    /// <summary>One picture's texture, with the buffer its pixels are premultiplied into before each upload.</summary>
+    private sealed class Entry(WeakReference<Sprite> owner, Texture2D texture, int version, byte[] staging)
     {
         public WeakReference<Sprite> Owner { get; } = owner;
 
         public Texture2D Texture { get; } = texture;
 
         public int Version { get; set; } = version;
+
+        public byte[] Staging { get; } = staging;
     }
 }

@@ -24,15 +24,20 @@ internal static unsafe class TextureUpload
     public static byte[] Premultiplied(ReadOnlySpan<byte> rgba)
     {
         var result = new byte[rgba.Length];
+        Premultiply(rgba, result);
+        return result;
+    }
+
+    /// <summary>Writes the premultiplied form of straight-alpha RGBA into a buffer of the same length.</summary>
+    public static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
+    {
         for (var i = 0; i < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            result[i + 3] = a;
+            into[i] = (byte)((rgba[i] * a + 127) / 255);
+            into[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            into[i + 3] = a;
         }
-
-        return result;
     }
 }
