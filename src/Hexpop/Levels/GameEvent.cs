@@ -202,10 +202,10 @@ public sealed class GameEvent : Behaviour
                 StartRoutine(LoseRoutine());
                 break;
             case GameState.GameOver:
-                SwitchOffBoosters();
+                BoostVariables.SwitchOff();
                 break;
             case GameState.WinProccess:
-                SwitchOffBoosters();
+                BoostVariables.SwitchOff();
                 if (!winStarted)
                 {
                     StartRoutine(WinRoutine());
@@ -223,12 +223,6 @@ public sealed class GameEvent : Behaviour
         }
 
         return state;
-    }
-
-    private static void SwitchOffBoosters()
-    {
-        BoostVariables.AimBoost = false;
-        BoostVariables.ExtraSwitchBallsBoost = false;
     }
 
     /// <summary>After a won level the map congratulates the player who has played its last level.</summary>

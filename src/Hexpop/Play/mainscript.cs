@@ -219,7 +219,11 @@ public sealed partial class mainscript : Behaviour
     public static int ChooseOpenLevel(int levelCleared, RandomSource random) =>
         levelCleared >= FirstReplayedLevel ? random.Range(1, FirstReplayedLevel - 1) : levelCleared;
 
-    /// <summary>The level-cleared step, once per level: one more level cleared (not for a level played again), the best result stored, the level-end screen, whose claim starts the next level.</summary>
+    /// <summary>
+    /// The level-cleared step, once per level: the in-play boosters end, one more level cleared (not
+    /// for a level played again), the best result stored, the level-end screen, whose claim starts the
+    /// next level. The level ends here in play, not through the win states, so the boosters end here too.
+    /// </summary>
     public void onLevelCleared()
     {
         if (levelEnd)
@@ -228,6 +232,7 @@ public sealed partial class mainscript : Behaviour
         }
 
         levelEnd = true;
+        Screens.BoostVariables.SwitchOff();
         if (gdHandler.Alive() && MovesPlayerOn(gdHandler!.levelCleared))
         {
             gdHandler.levelCleared += 1;

@@ -4,7 +4,7 @@ namespace Hexpop.Screens;
 
 /// <summary>
 /// The in-play booster flags of the engine being built or ticked; the booster buttons set them, a
-/// lost or won level clears them.
+/// level's end clears them.
 /// </summary>
 public static class BoostVariables
 {
@@ -20,6 +20,13 @@ public static class BoostVariables
     {
         get => Flags.ExtraSwitchBallsBoost;
         set => Flags.ExtraSwitchBallsBoost = value;
+    }
+
+    /// <summary>The level is over: the aim and extra-switch boosters end with it.</summary>
+    public static void SwitchOff()
+    {
+        AimBoost = false;
+        ExtraSwitchBallsBoost = false;
     }
 
     private static BoostFlags Flags => GameEngine.Current.State.Get<BoostFlags>();
