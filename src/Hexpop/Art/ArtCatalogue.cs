@@ -148,6 +148,12 @@ internal static class ArtCatalogue
             recipes.Add((ArtNames.LampHalo(colour), n => LampArt.Halo(n, colour)));
         }
 
+        foreach (var colour in BallPalette.Colours)
+        {
+            recipes.Add((ArtNames.MarkedBall(colour), n => BallArt.MarkedBall(n, colour)));
+        }
+
+        recipes.AddRange([(ArtNames.BoostSwitchIcon, BoostArt.ExtraSwitch), (ArtNames.BoostAimIcon, BoostArt.Aim), (ArtNames.BoostTick, BoostArt.Tick)]);
         return recipes;
     }
 }

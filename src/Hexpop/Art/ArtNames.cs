@@ -125,6 +125,14 @@ public static class ArtNames
     /// <summary>The power-up as a ball item of its own.</summary>
     public static string PowerBall(Powerups power) => "power_" + PowerWord(power);
 
+    /// <summary>A ball with its colour-blind mark.</summary>
+    public static string MarkedBall(ItemColor colour) => "ball_marked_" + ColourWord(colour);
+
+    /// <summary>The booster bar: the extra-switch and aim icons and the tick of a booster in force.</summary>
+    public const string BoostSwitchIcon = "boost_switch";
+    public const string BoostAimIcon = "boost_aim";
+    public const string BoostTick = "boost_tick";
+
     private static string ColourWord(ItemColor colour) => colour switch
     {
         ItemColor.BLUE or ItemColor.GREEN or ItemColor.RED or ItemColor.VIOLET or ItemColor.YELLOW or ItemColor.ORANGE =>

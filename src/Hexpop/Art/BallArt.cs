@@ -32,6 +32,23 @@ internal static class BallArt
         return ToSprite(canvas, name);
     }
 
+    /// <summary>
+    /// The ball as the colour-blind marks show it: its emblem large, white and rimmed in the ball's
+    /// deepest shade, so each colour reads by its shape alone.
+    /// </summary>
+    public static Sprite MarkedBall(string name, ItemColor colour)
+    {
+        var canvas = new PixelCanvas(Size, Size);
+        var tone = BallPalette.For(colour);
+        Sphere.Body(canvas, Centre, Radius, tone);
+        var mark = Emblem(colour, Centre + new Vector2(0f, Radius * 0.06f), Radius * 0.5f);
+        canvas.Shadow(mark.Grow(4f), new Vector2(0f, 2.5f), 2.5f, Ink.Black.Alpha(0.45f));
+        canvas.Fill(mark.Grow(4.5f), tone.Deep);
+        canvas.Fill(mark, Paint.Vertical(Centre.Y - Radius * 0.5f, Centre.Y + Radius * 0.5f, Gradient.Between(Ink.White, tone.Light)));
+        Sphere.Highlight(canvas, Centre, Radius, 0.8f);
+        return ToSprite(canvas, name);
+    }
+
     public static Shape Emblem(ItemColor colour, Vector2 c, float s) => colour switch
     {
         ItemColor.BLUE => Shape.Polygon([c + new Vector2(0f, -s), c + new Vector2(s * 0.8f, 0f), c + new Vector2(0f, s), c + new Vector2(-s * 0.8f, 0f)]).Grow(-1f).Grow(1f),

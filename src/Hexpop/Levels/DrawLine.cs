@@ -257,10 +257,10 @@ public sealed class DrawLine : Behaviour
         return null;
     }
 
-    /// <summary>Lays out the dots of line <paramref name="n"/> along its two legs, tinted with the ball to fire.</summary>
+    /// <summary>Lays out the dots of line <paramref name="n"/> along its two legs, tinted with the ball to fire (its plain picture: a colour-blind mark would tint them white).</summary>
     private void GeneratePositionsPoints(int n)
     {
-        if (CatapultBall()?.GetComponent<SpriteRenderer>()?.sprite is { } picture)
+        if (ColourBlindMarks.Plain(CatapultBall()?.GetComponent<SpriteRenderer>()?.sprite) is { } picture)
         {
             col = picture.GetPixelBilinear(ColourSample.X, ColourSample.Y).WithAlpha(1f);
         }

@@ -57,7 +57,7 @@ public sealed partial class Ball : Behaviour
             }
 
             var picture = Picture;
-            picture.sprite = value.sprite;
+            picture.sprite = Screens.ColourBlindMarks.Shown(engine, value.sprite);
             if (!picture.enabled && value.prefab is null)
             {
                 picture.enabled = true;
@@ -76,6 +76,15 @@ public sealed partial class Ball : Behaviour
     }
 
     public ItemColor color => kind?.color ?? ItemColor.random;
+
+    /// <summary>Shows the ball's picture with or without its colour-blind mark, as the setting now says.</summary>
+    public void ShowColourMarks()
+    {
+        if (GetComponent<SpriteRenderer>() is { } picture)
+        {
+            picture.sprite = Screens.ColourBlindMarks.Shown(engine, picture.sprite);
+        }
+    }
 
     /// <summary>The ball's power-up; giving one also gives the ball the catalogue's item of that power-up.</summary>
     public Powerups PowerUp
