@@ -61,7 +61,7 @@ public static class LaunchOptionsParser
             SceneProblem, (o, name) => o with { Scene = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
         LaunchOption.Text(OpenOption, "NAME", $"open a popup or menu on the first screen (with --screenshot it is in the picture): {string.Join(", ", OpenTarget.Names)}",
             OpenProblem, (o, name) => o with { Open = name }) with { Excludes = [RecordOption, ReplayOption, HeadlessMode, LevelInfoMode] },
-        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp, T opens the tutorial page",
+        LaunchOption.Flag("--dev", "the development keys: W wins, L loses, E meets the target, D destroys all balls, M leaves one move, 1-3 grant a booster, 4-7 charge a lamp, T opens the tutorial page, C switches the colour-blind marks",
             o => o with { DevelopmentKeys = true }),
     ];
 

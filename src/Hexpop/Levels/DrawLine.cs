@@ -71,6 +71,12 @@ public sealed class DrawLine : Behaviour
     /// <summary>The aim booster was seen on.</summary>
     public bool boostEnabled;
 
+    /// <summary>The arrow keys' aim, shown when no finger is down (scene data).</summary>
+    public KeyboardAim? keys;
+
+    /// <summary>The dots are laid out again this evaluation: the aim moved, or they were hidden (a press on the very point of the last one shows them too).</summary>
+    private bool relay;
+
     /// <summary>The number of second-leg dots: 25 with the aim booster, else 3.</summary>
     public static int GetAimPoints() => BoostVariables.AimBoost ? SecondLegDots : PlainSecondLegDots;
 
@@ -128,6 +134,7 @@ public sealed class DrawLine : Behaviour
         }
 
         var finger = Finger();
+        var keyAim = draw ? null : KeyAim();
         if (finger?.phase == TouchPhase.Began)
         {
             draw = true;
@@ -137,9 +144,15 @@ public sealed class DrawLine : Behaviour
             draw = false;
             HideAllPoints();
         }
-        else if (!draw)
+        else if (!draw && keyAim is null)
         {
             HideAllPoints();
+        }
+
+        if (!draw && keyAim is { } keyed)
+        {
+            Evaluate(keyed);
+            return;
         }
 
         if (!draw || finger is null || mainscript.StopControl || GameEvent.GameStatus != GameState.Playing)
@@ -147,7 +160,12 @@ public sealed class DrawLine : Behaviour
             return;
         }
 
-        var p = FingerWorld(finger.Value);
+        Evaluate(FingerWorld(finger.Value));
+    }
+
+    /// <summary>Evaluates the line towards <paramref name="p"/>, and the side lines with it for a triple shot, and shows their dots.</summary>
+    public void Evaluate(Vector2 p)
+    {
         Draw(0, p);
         if (CatapultBall() is { PowerUp: Powerups.TRIPLE })
         {
@@ -155,6 +173,10 @@ public sealed class DrawLine : Behaviour
             Draw(2, p);
         }
     }
+
+    /// <summary>The keys' aim point while the keys hold the aim in play; null otherwise.</summary>
+    private Vector2? KeyAim() =>
+        keys is { Aiming: true } && !mainscript.StopControl && GameEvent.GameStatus == GameState.Playing ? keys.AimPoint : null;
 
     /// <summary>Evaluates line <paramref name="n"/> for the finger at <paramref name="finger"/>.</summary>
     private void Draw(int n, Vector2 finger)
@@ -186,10 +208,11 @@ public sealed class DrawLine : Behaviour
         {
             startAnim = p == lastMousePos;
             lastMousePos = p;
+            relay = !startAnim || pointsHidden;
         }
 
         Walk(n, p);
-        if (!startAnim)
+        if (relay)
         {
             GeneratePositionsPoints(n);
         }

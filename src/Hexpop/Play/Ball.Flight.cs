@@ -481,19 +481,31 @@ public sealed partial class Ball
 
     private void FireCheck()
     {
-        if (Controller is not { } m || engine.MainCamera is not { } camera)
+        if (engine.MainCamera is { } camera)
         {
-            return;
+            var p = camera.ScreenToWorldPoint(Input.mousePosition);
+            Fire(new Vector2(p.X, p.Y));
+        }
+    }
+
+    /// <summary>
+    /// Fires the ready ball at <paramref name="p"/> along what the aim line last showed, when play
+    /// allows a shot and the point lies between the lower line and the top; true when it fired. A
+    /// release of the finger and the fire key both come here.
+    /// </summary>
+    public bool Fire(Vector2 p)
+    {
+        var m = Controller;
+        var state = GameEvent.GameStatus;
+        if (m is null || launched || setTarget || m.newBall2.Alive() || !newBall
+            || state is not (GameState.Playing or GameState.WaitForTarget2)
+            || p.Y <= m.lowerLineAngle || mainscript.StopControl || p.Y >= HighestRelease)
+        {
+            return false;
         }
 
-        var p = camera.ScreenToWorldPoint(Input.mousePosition);
-        var state = GameEvent.GameStatus;
-        if (!launched && !setTarget && !m.newBall2.Alive() && newBall
-            && state is GameState.Playing or GameState.WaitForTarget2
-            && p.Y > m.lowerLineAngle && !mainscript.StopControl && p.Y < HighestRelease)
-        {
-            StartBall(new Vector3(p.X, p.Y, 0f), m.BallOnLine[0], m.touchTheBorder[0], loseMove: true);
-        }
+        StartBall(new Vector3(p.X, p.Y, 0f), m.BallOnLine[0], m.touchTheBorder[0], loseMove: true);
+        return true;
     }
 
     private void StopAboveBoard()

@@ -5,9 +5,11 @@ using Hexpop.Screens;
 namespace Hexpop.Play;
 
 /// <summary>
-/// With the development keys on: 1, 2 and 3 grant the extra-switch, colour-ball and aim boosters;
+/// With the development keys on: 1, 2 and 3 grant the extra-switch, colour-ball and aim boosters
+/// (through their buttons, as a watched video does);
 /// 4 to 7 charge the fire, grow, water and triple lamps. A lamp the level hides hands its power-up
-/// straight to the catapult ball instead, so every power-up can be tried in the window.
+/// straight to the catapult ball instead, so every power-up can be tried in the window. C switches
+/// the colour-blind marks.
 /// </summary>
 public sealed class DevelopmentBoosters : Behaviour
 {
@@ -23,18 +25,26 @@ public sealed class DevelopmentBoosters : Behaviour
         var catapult = m.boxCatapult?.GetComponent<Square>();
         if (Input.GetKeyDown(KeyCode.Alpha1))
         {
-            BoostVariables.ExtraSwitchBallsBoost = true;
+            Grant(BoostType.ExtraSwitchBallsBoost, () => BoostVariables.ExtraSwitchBallsBoost = true);
         }
 
         if (Input.GetKeyDown(KeyCode.Alpha2) && catapult?.Busy is { } ball && ball.Alive() && ball.PowerUp == Powerups.NONE)
         {
-            ball.SetBoost(BoostType.ColorBallBoost);
+            Grant(BoostType.ColorBallBoost, () => ball.SetBoost(BoostType.ColorBallBoost));
         }
 
         if (Input.GetKeyDown(KeyCode.Alpha3))
         {
-            BoostVariables.AimBoost = true;
-            catapult?.CheckAimBoost();
+            Grant(BoostType.AimBoost, () =>
+            {
+                BoostVariables.AimBoost = true;
+                catapult?.CheckAimBoost();
+            });
+        }
+
+        if (Input.GetKeyDown(KeyCode.C))
+        {
+            ColourBlindMarks.Toggle(engine);
         }
 
         for (var k = 0; k < LampKeys.Length; k++)
@@ -43,6 +53,19 @@ public sealed class DevelopmentBoosters : Behaviour
             {
                 ChargeLamp(m, (Powerups)(k + 1));
             }
+        }
+    }
+
+    /// <summary>Grants the booster as its button's watched video does, tick and all; a scene without the button only sets the booster.</summary>
+    private void Grant(BoostType type, Action bare)
+    {
+        if (engine.FindObjectsOfType<Boost>().FirstOrDefault(b => b.boostType == type) is { } button)
+        {
+            button.SpendBoost(type);
+        }
+        else
+        {
+            bare();
         }
     }
 

@@ -77,9 +77,11 @@ public static partial class GameScene
         builder.levelError = hud.LevelError;
         builder.levelErrorMessage = hud.LevelErrorMessage;
         AddLamps(engine, hud.Canvas.transform);
+        AddBoosters(engine, hud.Canvas.transform);
         engine.CreateObject(nameof(DevelopmentBoosters)).AddComponent<DevelopmentBoosters>();
         var services = AddPlayerServices(engine, AddCounterCanvas(engine), HexpopGame.ServiceSettingsOf(engine));
         var aimLine = AddAimLine(engine);
+        AddKeyboardAim(engine, aimLine);
         AddChangeControl(engine);
         AddController(engine, hud.Canvas.transform, new ControllerParts(balls, top, launcher, perfect, aimLine, hud.Stars));
         AddBonus(engine, hud.Canvas.transform, services, perfect);

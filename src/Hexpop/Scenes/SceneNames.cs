@@ -148,4 +148,9 @@ public static class SceneNames
     public const string ScratchCard = "DailyReward";
     public const string ScratchLayer = "ScratchLayer";
     public const string ScratchClose = "CloseDailyReward";
+
+    /// <summary>The booster bar's buttons.</summary>
+    public const string ColourBallBoost = "BoostColourBall";
+    public const string AimBoost = "BoostAim";
+    public const string ExtraSwitchBoost = "BoostExtraSwitch";
 }
