@@ -31,14 +31,18 @@ internal sealed class PlayScene : IDisposable
     /// <summary>
     /// Builds the scene for level <paramref name="level"/> (no such level when the text is null), as a
     /// later load of the run, without the start screen, unless <paramref name="firstLoad"/>;
-    /// <paramref name="beforeStart"/> runs after the scene is made and before its first frame.
+    /// <paramref name="beforeLoad"/> runs on the configured engine before the scene is built (to
+    /// install scripted services or seed the store), <paramref name="beforeStart"/> after the scene
+    /// is made and before its first frame.
     /// </summary>
-    public static PlayScene Open(string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null, bool firstLoad = false)
+    public static PlayScene Open(
+        string? levelText, int level = 1, int seed = 1, Action<PlayScene>? beforeStart = null, bool firstLoad = false, Action<HeadlessHost>? beforeLoad = null)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = seed }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         UIManager.UseFirstLaunch(host.Engine, firstLoad);
         DailyCard.AlreadySeen(host);
+        beforeLoad?.Invoke(host);
         if (levelText is not null)
         {
             host.Engine.Resources.SetText(LevelData.ResourcePrefix + level, levelText);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Engine.Testing;
 using Hexpop.Levels;
 using Hexpop.Play;
 using Hexpop.Scenes;
@@ -18,9 +19,10 @@ internal sealed class ShotBoard : IDisposable
 
     public mainscript Controller => mainscript.Instance ?? throw new InvalidOperationException("no game controller");
 
-    public static ShotBoard Open(string levelText, int seed = 1)
+    /// <summary>The board of <paramref name="levelText"/> in play; <paramref name="beforeLoad"/> runs on the engine before the scene is built.</summary>
+    public static ShotBoard Open(string levelText, int seed = 1, Action<HeadlessHost>? beforeLoad = null)
     {
-        var scene = PlayScene.Open(levelText, seed: seed);
+        var scene = PlayScene.Open(levelText, seed: seed, beforeLoad: beforeLoad);
         var board = new ShotBoard(scene);
         scene.Host.Until(() => GameEvent.GameStatus == GameState.PrePlayBanner && !scene.Builder.levelMoving, 10f, "the board settles");
         scene.StartPlay();
