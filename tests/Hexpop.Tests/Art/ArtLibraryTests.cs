@@ -15,6 +15,7 @@ public class ArtLibraryTests
     /// <summary>Round items: opaque in the middle, clear in the corners, 128 px across and one board cell wide.</summary>
     public static TheoryData<string> RoundItems => new(
         BallPalette.Colours.Select(ArtNames.Ball)
+            .Concat(BallPalette.Colours.Select(ArtNames.MarkedBall))
             .Concat(BallPalette.Colours.Select(ArtNames.Pet))
             .Concat(Powers.Select(ArtNames.PowerBall))
             .Concat([ArtNames.Shell, ArtNames.ShellCracked, ArtNames.ShellBroken, ArtNames.Stone, ArtNames.Lightning,
