@@ -6,19 +6,24 @@ using Hexpop.Screens;
 
 namespace Hexpop.Scenes;
 
-/// <summary>The booster bar at the right edge of the play screen, mirroring the wheel and store buttons at the left.</summary>
+/// <summary>
+/// The booster bar: three round buttons in a row at the right edge, just under the lower line of the
+/// aim. Below that line a release never fires a shot, so the bar costs the aim nothing; standing at
+/// the right wall above it, the buttons took the presses of every low shot off the wall.
+/// </summary>
 public static partial class GameScene
 {
-    private const float BoostButtonSize = 112f;
-    private const float BoostBadgeSize = 50f;
-    private static readonly Vector2 BoostBadgeAt = new(38f, 38f);
+    private const float BoostButtonSize = 104f;
+    private const float BoostBarRow = -440f;
+    private const float BoostBadgeSize = 48f;
+    private static readonly Vector2 BoostBadgeAt = new(36f, 36f);
 
-    /// <summary>The boosters from the top of the bar down, with their places (canvas units from the centre) and icons.</summary>
+    /// <summary>The boosters from the left of the bar to the right edge, with their places (canvas units from the centre) and icons.</summary>
     private static readonly (BoostType Type, string Name, string Icon, Vector2 At)[] BoostButtons =
     [
-        (BoostType.ColorBallBoost, SceneNames.ColourBallBoost, ArtNames.ColourBall, new Vector2(478f, -135f)),
-        (BoostType.AimBoost, SceneNames.AimBoost, ArtNames.BoostAimIcon, new Vector2(478f, -255f)),
-        (BoostType.ExtraSwitchBallsBoost, SceneNames.ExtraSwitchBoost, ArtNames.BoostSwitchIcon, new Vector2(478f, -375f)),
+        (BoostType.ColorBallBoost, SceneNames.ColourBallBoost, ArtNames.ColourBall, new Vector2(250f, BoostBarRow)),
+        (BoostType.AimBoost, SceneNames.AimBoost, ArtNames.BoostAimIcon, new Vector2(364f, BoostBarRow)),
+        (BoostType.ExtraSwitchBallsBoost, SceneNames.ExtraSwitchBoost, ArtNames.BoostSwitchIcon, new Vector2(478f, BoostBarRow)),
     ];
 
     private static void AddBoosters(GameEngine engine, Transform hud)
