@@ -28,6 +28,11 @@ public static partial class GameScene
 
     private static void AddBoosters(GameEngine engine, Transform hud)
     {
+        var plate = engine.CreateWidget("BoostBar", hud, new Vector2(364f, BoostBarRow - 4f), new Vector2(346f, 96f)).AddComponent<Image>();
+        plate.sprite = ArtLibrary.Get(ArtNames.CounterPill);
+        plate.sliceBorder = ArtLibrary.SliceBorder(ArtNames.CounterPill);
+        plate.color = new Color(1f, 1f, 1f, 0.8f);
+        plate.raycastTarget = false;
         foreach (var (type, name, icon, at) in BoostButtons)
         {
             BoostButton(engine, hud, type, name, icon, at);
