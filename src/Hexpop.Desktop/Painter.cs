@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Platform;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -6,7 +7,7 @@ namespace Hexpop.Desktop;
 
 /// <summary>
 /// Draws one frame of the engine's model into the letterboxed picture: the camera's background,
-/// the world, then the widgets and the world pictures that go over them, all blended premultiplied from the one atlas; dark bars around.
+/// the world, then the widgets and the world pictures that go over them, shaken a little while a haptic pulse is felt, all blended premultiplied from the one atlas; dark bars around.
 /// </summary>
 internal sealed class Painter : IDisposable
 {
@@ -41,11 +42,15 @@ internal sealed class Painter : IDisposable
         Raylib.ClearBackground(Tint.From(background with { a = 1f }).ToRaylib());
         DrawBars(box);
         widgets.Prepare(engine);
-        DrawWorldUncovered(engine, box);
+        var shake = ShakeOffset(engine, box);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(shake.X, shake.Y, 0f);
+        DrawWorldUncovered(engine, box, shake);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         widgets.Draw(engine, box);
         world.DrawOverWidgets(engine, box);
         Raylib.EndScissorMode();
+        Rlgl.PopMatrix();
         atlas.Flush();
         var saved = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log);
         Raylib.EndBlendMode();
@@ -66,19 +71,35 @@ internal sealed class Painter : IDisposable
         atlas.Dispose();
     }
 
-    /// <summary>The world, cut to the rows between the opaque strips the widgets lay over the picture's top and bottom.</summary>
-    private void DrawWorldUncovered(GameEngine engine, Letterbox box)
+    /// <summary>
+    /// The world, cut to the rows between the opaque strips the widgets lay over the picture's top and
+    /// bottom; the cut moves with the shake, as the strips do, and stays inside the picture.
+    /// </summary>
+    private void DrawWorldUncovered(GameEngine engine, Letterbox box, System.Numerics.Vector2 shake)
     {
         var (top, bottom) = widgets.CoveredRows(engine, box);
-        var height = box.Height - top - bottom;
-        if (height <= 0)
+        var low = Math.Max(box.Y, box.Y + top + (int)shake.Y);
+        var high = Math.Min(box.Y + box.Height, box.Y + box.Height - bottom + (int)shake.Y);
+        if (high <= low)
         {
             return;
         }
 
-        Raylib.BeginScissorMode(box.X, box.Y + top, box.Width, height);
+        Raylib.BeginScissorMode(box.X, low, box.Width, high - low);
         world.Draw(engine, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>How far a haptic pulse moves the picture this frame, in window pixels (y down); none while there is no shake.</summary>
+    private static System.Numerics.Vector2 ShakeOffset(GameEngine engine, Letterbox box)
+    {
+        if (ScreenShake.Find(engine) is not { } shake)
+        {
+            return System.Numerics.Vector2.Zero;
+        }
+
+        var offset = shake.OffsetAt(engine.Time.unscaledTime) * (box.Height / Canvas.ReferenceHeight);
+        return new System.Numerics.Vector2(MathF.Round(offset.X), -MathF.Round(offset.Y));
     }
 
     /// <summary>Fills the window outside the picture.</summary>

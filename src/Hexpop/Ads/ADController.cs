@@ -2,6 +2,7 @@ using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Rewards;
+using Hexpop.Screens;
 
 namespace Hexpop.Ads;
 
@@ -195,7 +196,7 @@ public sealed class ADController : Behaviour
     {
         if (!isMute)
         {
-            engine.Audio.masterVolume = 1f;
+            engine.Audio.masterVolume = SoundSetting.Volume(engine);
         }
 
         Time.timeScale = 1f;

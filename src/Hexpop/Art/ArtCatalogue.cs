@@ -124,6 +124,7 @@ internal static class ArtCatalogue
         ]);
         recipes.AddRange(MapArt.Recipes());
         recipes.AddRange(MenuArt.Recipes());
+        recipes.AddRange(SettingsArt.Recipes());
         for (var page = 0; page < ArtNames.TutorialPages; page++)
         {
             var shown = page;

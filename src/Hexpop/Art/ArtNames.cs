@@ -73,6 +73,16 @@ public static class ArtNames
     public const string ScratchCard = "scratch_card";
     public const string ScratchCover = "scratch_cover";
 
+    public const string GearIcon = "icon_gear";
+    public const string SwitchOn = "switch_on";
+    public const string SwitchOff = "switch_off";
+    public const string SoundBadge = "badge_sound";
+    public const string VibrationBadge = "badge_vibration";
+    public const string ColourBlindBadge = "badge_colour_blind";
+    public const string SliderKnob = "slider_knob";
+    public const string RateStarEmpty = "rate_star_empty";
+    public const string RateStarFull = "rate_star_full";
+
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
 

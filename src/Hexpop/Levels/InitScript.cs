@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Scenes;
+using Hexpop.Screens;
 
 namespace InitScriptName;
 
@@ -87,9 +88,6 @@ public sealed class InitScript : Behaviour
 
     /// <summary>Gems of a purchase that has not been confirmed yet.</summary>
     public int waitedPurchaseGems;
-
-    /// <summary>The player whose volume follows the stored "Sound" value (scene data).</summary>
-    public AudioSource? soundPlayer;
 
     /// <summary>Played when gems are spent (scene data).</summary>
     public AudioClip? spendSound;
@@ -216,10 +214,7 @@ public sealed class InitScript : Behaviour
             Store.Save();
         }
 
-        if (soundPlayer is not null)
-        {
-            soundPlayer.volume = Store.GetInt(SoundKey);
-        }
+        SoundSetting.Apply(engine);
 
         boostPurchased = false;
     }

@@ -20,6 +20,8 @@ public sealed class MenuOpener : Behaviour
     public MenuManager? menus;
     public UIManager? hud;
     public LevelsMap? map;
+    public SetingsController? settings;
+    public RateAppController? rate;
 
     /// <summary>Asks the engine's first scene to open a popup; null asks for none.</summary>
     public static void Request(GameEngine engine, string? name) => engine.State.Get<Pending>().name = name;
@@ -95,6 +97,12 @@ public sealed class MenuOpener : Behaviour
                 break;
             case OpenTarget.Scratch:
                 engine.FindObjectOfType<Rewards.ScratchManager>()?.activateDailyReward();
+                break;
+            case OpenTarget.Settings:
+                settings?.Open();
+                break;
+            case OpenTarget.Rate:
+                rate?.gameObject.SetActive(true);
                 break;
         }
     }

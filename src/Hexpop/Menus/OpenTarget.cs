@@ -17,6 +17,8 @@ public static class OpenTarget
     public const string Lives = "lives";
     public const string Congratulations = "congrats";
     public const string Scratch = "scratch";
+    public const string Settings = "settings";
+    public const string Rate = "rate";
 
     private static readonly (string Name, string Scene)[] Table =
     [
@@ -24,6 +26,7 @@ public static class OpenTarget
         (Win, GameScene.Name), (Gems, GameScene.Name), (Tutorial, GameScene.Name), (Message, GameScene.Name),
         (Play, MapScene.Name), (Lives, MapScene.Name), (Congratulations, MapScene.Name),
         (Scratch, GameScene.Name),
+        (Settings, GameScene.Name), (Rate, GameScene.Name),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. Table.Select(t => t.Name)];

@@ -1,10 +1,10 @@
 namespace Hexpop.Platform;
 
 /// <summary>
-/// Haptics on a desktop, which has no vibration motor: pulses are counted per pattern (the game's
-/// own feedback is its sound and effects), dropped while the switch is off.
+/// Haptics on a desktop, which has no vibration motor: pulses are counted per pattern and handed to
+/// <paramref name="felt"/> (the window shakes its picture for them), dropped while the switch is off.
 /// </summary>
-public sealed class LocalHaptics : IHaptics
+public sealed class LocalHaptics(Action<HapticPattern>? felt = null) : IHaptics
 {
     private readonly Dictionary<HapticPattern, int> played = [];
 
@@ -18,6 +18,7 @@ public sealed class LocalHaptics : IHaptics
         if (Enabled)
         {
             played[pattern] = played.GetValueOrDefault(pattern) + 1;
+            felt?.Invoke(pattern);
         }
     }
 }

@@ -13,7 +13,7 @@ public static class LocalServices
         Attribution = new LocalAttribution(engine, NetworkOf(run), file.AdvertisingId),
         Analytics = new LocalAnalytics(engine.Log),
         InAppReview = new LocalInAppReview(engine),
-        Haptics = new LocalHaptics(),
+        Haptics = new LocalHaptics(pattern => ScreenShake.Of(engine).Start(pattern, engine.Time.unscaledTime)),
         AdAppKey = file.AdAppKey,
         AttributionAppToken = file.AttributionAppToken,
     };

@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Levels;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
+using Hexpop.Screens;
 using InitScriptName;
 
 namespace Hexpop.Play;
@@ -26,7 +27,6 @@ public sealed partial class mainscript : Behaviour
     public const int TopUpBelow = 2;
     public const int TopUpShotCount = 100;
     public const int FirstReplayedLevel = 101;
-    private const float MutedDecibels = -80f;
     private const int MaxComboStep = 4;
     private const int ExtraComboStepFrom = 6;
     private const int ExtraComboStep = 3;
@@ -428,7 +428,7 @@ public sealed partial class mainscript : Behaviour
         currentLevel = Math.Max(1, store.GetInt(InitScript.OpenLevelKey, 1));
         StopControl = false;
         pushed.Clear();
-        ApplySoundSetting(store);
+        SoundSetting.Apply(engine);
         StartRoutine(ShowArrows());
         GameEvent.OnStatus += OnGameStatus;
         GameEvent.GameStatus = GameState.WaitForPopup;
@@ -560,17 +560,6 @@ public sealed partial class mainscript : Behaviour
         {
             GameEvent.Instance?.ShowPreTutorial();
         }
-    }
-
-    private void ApplySoundSetting(KeyValueStore store)
-    {
-        var sound = store.GetInt(InitScript.SoundKey);
-        if (SoundBase.Instance is { } sounds)
-        {
-            sounds.volume = sound;
-        }
-
-        engine.Audio.SetMixerFloat(SoundVolumeParameter, sound != 0 ? 1f : MutedDecibels);
     }
 
     /// <summary>The aim hint: every 30 s of play it shows for 3 s.</summary>

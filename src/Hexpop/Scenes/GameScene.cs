@@ -87,7 +87,9 @@ public static partial class GameScene
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
-        AddScreens(engine, hud.Canvas.transform, services, AddMenus(engine, services.PlayerData));
+        var menus = AddMenus(engine, services.PlayerData);
+        AddScreens(engine, hud.Canvas.transform, services, menus);
+        AddSettings(engine, services, menus);
         AddScratchCard(engine, services);
         ChooseBackground(background);
     }

@@ -54,6 +54,7 @@ public static partial class MapScene
         map.playMenu = AddPlayMenu(engine, hud.transform);
         map.playMenu.liveShop = AddLiveShop(engine, hud.transform);
         map.popups = [AddMapExtras(engine, hud.transform, map), map.playMenu.liveShop, map.playMenu];
+        AddSettings(engine, hud.transform, map);
     }
 
     /// <summary>The scrolling content: landscapes, cloud bands between lands, the level stops and the pin.</summary>

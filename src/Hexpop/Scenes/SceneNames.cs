@@ -153,4 +153,11 @@ public static class SceneNames
     public const string ColourBallBoost = "BoostColourBall";
     public const string AimBoost = "BoostAim";
     public const string ExtraSwitchBoost = "BoostExtraSwitch";
+
+    /// <summary>The canvas of the settings and rate popups, the settings popup, its gear button, the rate popup and its thank-you card.</summary>
+    public const string SettingsCanvas = "SettingsCanvas";
+    public const string Settings = "MenuSettings";
+    public const string SettingsButton = "SettingsBtn";
+    public const string RatePage = "RatePage";
+    public const string ThanksCard = "ThanksCard";
 }
