@@ -3,12 +3,13 @@ using Hexpop.Engine.Testing;
 using Hexpop.Platform;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
+using Hexpop.Screens;
 
 namespace Hexpop.Simulation;
 
 /// <summary>
 /// The bot at a level end, pressing what a player would: it closes an advertisement once it offers
-/// its close button, opens the gift or declines it, and claims the level's reward with a video or
+/// its close button, puts the rate popup off, opens the gift or declines it, and claims the level's reward with a video or
 /// without one, by its own dice; then it waits for the reload that starts the next level.
 /// </summary>
 internal sealed class LevelEndBot(HeadlessHost host, RandomSource dice)
@@ -64,6 +65,11 @@ internal sealed class LevelEndBot(HeadlessHost host, RandomSource dice)
         if (engine.Find(SponsoredCard.ObjectName) is { } card)
         {
             return Shown(card.transform, "Backdrop", "Panel", "Close");
+        }
+
+        if (engine.FindObjectOfType<RateAppController>() is { isOpen: true, closeBtn: { } later })
+        {
+            return later.GetComponent<RectTransform>();
         }
 
         if (engine.FindObjectOfType<RewardManager>() is { taken: false } gift && gift.gameObject.activeInHierarchy)

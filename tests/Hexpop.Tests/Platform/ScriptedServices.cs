@@ -12,6 +12,7 @@ internal sealed class ScriptedServices
     {
         Ads = new ScriptedAdMediation(Journal);
         Remote = new ScriptedRemoteConfig(Journal);
+        Review = new ScriptedReview(Journal);
         Services = new Services
         {
             AdMediation = Ads,
@@ -19,7 +20,7 @@ internal sealed class ScriptedServices
             RemoteSettings = Settings,
             Attribution = Attribution,
             Analytics = new ScriptedAnalytics(Journal),
-            InAppReview = new UnusedReview(),
+            InAppReview = Review,
             AdAppKey = AppKey,
             AttributionAppToken = AppToken,
         };
@@ -31,16 +32,11 @@ internal sealed class ScriptedServices
 
     public ScriptedRemoteConfig Remote { get; }
 
+    public ScriptedReview Review { get; }
+
     public ScriptedRemoteSettings Settings { get; } = new();
 
     public ScriptedAttribution Attribution { get; } = new();
 
     public Services Services { get; }
-
-    private sealed class UnusedReview : IInAppReview
-    {
-        public void RequestReviewFlow(Action<ReviewFlowResult> completed) => throw new InvalidOperationException("not used by these tests");
-
-        public void LaunchReviewFlow(ReviewInfo info, Action completed) => throw new InvalidOperationException("not used by these tests");
-    }
 }
