@@ -217,6 +217,19 @@ public sealed class SettingsTests
         Assert.False(map.Engine.System.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("settings", SceneNames.Settings)]
+    [InlineData("rate", SceneNames.RatePage)]
+    public void Each_popup_opens_on_the_first_screen_when_the_run_asks_for_it_by_name(string open, string popup)
+    {
+        using var host = new Hexpop.Engine.Testing.HeadlessHost(temporaryStore: true);
+        HexpopGame.Configure(host.Engine, new GameOptions { Open = open });
+        host.Engine.Scenes.LoadImmediately(GameScene.Name);
+
+        host.Until(() => host.Engine.Find(popup) is not null, MenuOpener.BoardSeconds + 1f, $"--open {open} shows {popup}");
+        Assert.Equal(GameScene.Name, OpenTarget.SceneOf(open));
+    }
+
     private static GameObject Paused(PlayScene scene)
     {
         scene.StartPlay();
