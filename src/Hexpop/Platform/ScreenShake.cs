@@ -27,15 +27,24 @@ public sealed class ScreenShake
     public static (float Amplitude, float Seconds) Profile(HapticPattern kind) => kind switch
     {
         HapticPattern.LightImpact => (3f, 0.08f),
-        HapticPattern.MediumImpact => (6f, 0.14f),
-        HapticPattern.HeavyImpact => (10f, 0.22f),
-        HapticPattern.Success => (5f, 0.28f),
+        HapticPattern.MediumImpact => (5f, 0.14f),
+        HapticPattern.HeavyImpact => (8f, 0.22f),
+        HapticPattern.Success => (4f, 0.28f),
         _ => (0f, 0f),
     };
 
-    /// <summary>A pulse starts a new shake at <paramref name="now"/> (unscaled seconds); it takes the place of one still going.</summary>
+    /// <summary>
+    /// A pulse starts a new shake at <paramref name="now"/> (unscaled seconds) in place of the one
+    /// going, unless that one is stronger: the pops after a shot do not cut the shot's own shake short.
+    /// </summary>
     public void Start(HapticPattern kind, double now)
     {
+        var (amplitude, seconds) = Profile(pattern);
+        if (now - startedAt < seconds && amplitude > Profile(kind).Amplitude)
+        {
+            return;
+        }
+
         pattern = kind;
         startedAt = now;
     }

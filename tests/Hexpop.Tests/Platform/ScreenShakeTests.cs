@@ -53,6 +53,26 @@ public sealed class ScreenShakeTests
     }
 
     [Theory]
+    [InlineData(HapticPattern.HeavyImpact, 0.05, HapticPattern.LightImpact, HapticPattern.HeavyImpact)]
+    [InlineData(HapticPattern.LightImpact, 0.05, HapticPattern.HeavyImpact, HapticPattern.HeavyImpact)]
+    [InlineData(HapticPattern.HeavyImpact, 0.3, HapticPattern.LightImpact, HapticPattern.LightImpact)]
+    [InlineData(HapticPattern.MediumImpact, 0.05, HapticPattern.MediumImpact, HapticPattern.MediumImpact)]
+    public void A_weaker_pulse_does_not_cut_a_stronger_shake_short(HapticPattern first, double later, HapticPattern second, HapticPattern felt)
+    {
+        var shake = new ScreenShake();
+        shake.Start(first, 1.0);
+        shake.Start(second, 1.0 + later);
+
+        var expected = new ScreenShake();
+        var startedAt = felt == second ? 1.0 + later : 1.0;
+        expected.Start(felt, startedAt);
+        for (var t = 1.0 + later; t < 1.6; t += 0.01)
+        {
+            Assert.Equal(expected.OffsetAt(t), shake.OffsetAt(t));
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_pulse_reaches_the_picture_through_the_local_haptics_only_while_haptics_are_on(bool enabled)
