@@ -17,12 +17,12 @@ internal static class SettingsWidgets
 {
     public const int CanvasOrder = 45;
 
-    private static readonly Vector2 SettingsSize = new(880f, 940f);
+    private static readonly Vector2 SettingsSize = new(880f, 860f);
     private static readonly Vector2 RateSize = new(900f, 860f);
     private static readonly Vector2 RowSize = new(780f, 200f);
 
     /// <summary>The rows share the panel from under the ribbon to its bottom edge.</summary>
-    private static readonly (float Top, float Height) RowBand = (330f, 680f);
+    private static readonly (float Top, float Height) RowBand = (310f, 700f);
 
     public static Transform PopupCanvas(GameEngine engine)
     {
