@@ -15,7 +15,7 @@ namespace Hexpop.Scenes;
 /// </summary>
 internal static class SettingsWidgets
 {
-    public const int CanvasOrder = 45;
+    public const int CanvasOrder = 50;
 
     private static readonly Vector2 SettingsSize = new(880f, 860f);
     private static readonly Vector2 RateSize = new(900f, 860f);
