@@ -51,6 +51,8 @@ internal static class SettingsWidgets
         var colourBlind = Row(engine, p, "ColourBlindRow", ArtNames.ColourBlindBadge, "Colour-blind", Vector2.Zero);
         settings.colourBlindToggle = Switch(engine, colourBlind, settings.toggleColourBlind);
         settings.colourBlindRow = colourBlind.gameObject;
+        settings.colourBlindOn = () => ColourBlindMarks.IsOn(engine);
+        settings.setColourBlind = on => ColourBlindMarks.Switch(engine, on);
         settings.rows = [Rect(sound), Rect(haptics), Rect(colourBlind)];
         settings.rowBand = RowBand;
         CloseButton(engine, p, SettingsSize, settings.closeSettings);

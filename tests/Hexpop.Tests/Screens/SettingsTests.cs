@@ -151,28 +151,28 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_colour_blind_row_is_hidden_until_the_scene_gives_it_its_setting_and_then_switches_it()
+    public void The_colour_blind_switch_turns_the_stored_marks_on_and_off_and_the_row_hides_without_a_setting()
     {
-        using var unwired = Scene();
-        var bare = Open(unwired);
-        Assert.False(bare.colourBlindRow!.activeSelf);
-        bare.toggleColourBlind();
-
-        var colourBlind = false;
-        using var scene = Scene(s =>
-        {
-            s.colourBlindOn = () => colourBlind;
-            s.setColourBlind = on => colourBlind = on;
-        });
+        using var scene = Scene();
         var settings = Open(scene);
         Assert.True(settings.colourBlindRow!.activeSelf);
         Assert.False(ShowsOn(settings.colourBlindToggle));
 
         Tap(scene, settings.colourBlindToggle);
-        Assert.True(colourBlind);
+        Assert.True(ColourBlindMarks.IsOn(scene.Engine));
         Assert.True(ShowsOn(settings.colourBlindToggle));
         Tap(scene, settings.colourBlindToggle);
-        Assert.False(colourBlind);
+        Assert.False(ColourBlindMarks.IsOn(scene.Engine));
+
+        using var unwired = Scene(s =>
+        {
+            s.colourBlindOn = null;
+            s.setColourBlind = null;
+        });
+        var bare = Open(unwired);
+        Assert.False(bare.colourBlindRow!.activeSelf);
+        bare.toggleColourBlind();
+        Assert.False(ColourBlindMarks.IsOn(unwired.Engine));
 
         // Without the third row the other two share its room: they sit further apart than with it.
         var apart = (SetingsController s) => s.rows[0].anchoredPosition.Y - s.rows[1].anchoredPosition.Y;
