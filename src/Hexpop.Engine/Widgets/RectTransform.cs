@@ -5,7 +5,9 @@ namespace Hexpop.Engine;
 /// <summary>
 /// A widget's rectangle in canvas units (origin bottom left, y up): anchors in the parent rectangle
 /// (0..1), a pivot in its own rectangle (0..1), a position of the pivot relative to the anchors and
-/// a size added to the anchors' span. The object's local scale scales it about its pivot.
+/// a size added to the anchors' span. The object's local scale scales it about its pivot. Under a
+/// turned parent the rectangle's pivot goes round the parent's pivot with it (the host turns the
+/// rectangle itself about its own pivot by its world rotation); the rectangle stays upright here.
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -80,8 +82,21 @@ public sealed class RectTransform : Component
         var anchorHigh = anchorMax * parentSize;
         var pivotInParent = anchorLow + (anchorHigh - anchorLow) * pivot + anchoredPosition;
         var own = new Vector2(transform.localScale.X, transform.localScale.Y);
-        var origin = parentOrigin + parentScale * (pivotInParent - pivot * size * own);
-        return (origin, parentScale * own);
+        var pivotOnCanvas = parentOrigin + parentScale * pivotInParent;
+        if (parent is not null && parent.transform.rotation != 0f)
+        {
+            var parentPivot = parentOrigin + parentScale * parent.pivot * parentSize;
+            pivotOnCanvas = parentPivot + Turned(pivotOnCanvas - parentPivot, parent.transform.rotation);
+        }
+
+        return (pivotOnCanvas - parentScale * pivot * size * own, parentScale * own);
+    }
+
+    /// <summary>An offset turned counter-clockwise by the given degrees.</summary>
+    private static Vector2 Turned(Vector2 offset, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
     }
 
     private RectTransform? ParentRect() => transform.parent?.gameObject.GetComponent<RectTransform>();

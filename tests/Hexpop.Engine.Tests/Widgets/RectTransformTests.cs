@@ -50,4 +50,28 @@ public sealed class RectTransformTests
         Assert.True(rect.Contains(position + size / 2f));
         Assert.False(rect.Contains(position - Vector2.One));
     }
+
+    /// <summary>A wheel turned on the canvas carries its labels round its own middle; a turned label's own children go round it in turn.</summary>
+    [Theory]
+    [InlineData(90f, 0f, 440f, 960f)]
+    [InlineData(-90f, 0f, 640f, 960f)]
+    [InlineData(180f, 0f, 540f, 860f)]
+    [InlineData(45f, 45f, 540f - 70.7107f + 50f, 960f + 70.7107f)]
+    public void A_turned_parent_carries_its_childrens_middles_round_its_pivot(float wheelDegrees, float labelDegrees, float x, float y)
+    {
+        var engine = new GameEngine();
+        var canvas = engine.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var wheel = engine.CreateWidget("wheel", canvas.transform, Vector2.Zero, new Vector2(200f, 200f));
+        wheel.transform.localRotation = wheelDegrees;
+        var label = engine.CreateWidget("label", wheel.transform, new Vector2(0f, 100f), new Vector2(20f, 10f));
+        label.transform.localRotation = labelDegrees;
+        var mark = engine.CreateWidget("mark", label.transform, new Vector2(0f, -50f), new Vector2(4f, 4f));
+        var probe = labelDegrees == 0f ? label : mark;
+
+        var (position, size) = probe.GetComponent<RectTransform>()!.CanvasRect;
+
+        Assert.Equal(x, position.X + size.X / 2f, 2);
+        Assert.Equal(y, position.Y + size.Y / 2f, 2);
+    }
 }
