@@ -155,6 +155,8 @@ internal static class ArtCatalogue
         }
 
         recipes.AddRange([(ArtNames.BoostSwitchIcon, BoostArt.ExtraSwitch), (ArtNames.BoostAimIcon, BoostArt.Aim), (ArtNames.BoostTick, BoostArt.Tick)]);
+
+        recipes.AddRange(WheelArt.Recipes());
         return recipes;
     }
 }

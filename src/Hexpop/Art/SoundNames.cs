@@ -25,6 +25,10 @@ public static class SoundNames
     public const string Alert = "alert";
     public const string Prize = "prize";
 
+    /// <summary>The wheel's pointer flap clacking over a spoke, and the fanfare of its prize.</summary>
+    public const string WheelTick = "wheel_tick";
+    public const string WheelWin = "wheel_win";
+
     /// <summary>"combo1" (lowest) to "combo8"; <paramref name="step"/> counts from 0.</summary>
     public static string Combo(int step) => "combo" + (Checked(step, ComboSteps) + 1);
 

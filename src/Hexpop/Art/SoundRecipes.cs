@@ -41,6 +41,7 @@ internal static class SoundRecipes
             (SoundNames.Click, Click), (SoundNames.Collect, Collect), (SoundNames.Tick, Tick),
             (SoundNames.Win, Win), (SoundNames.Lose, Lose), (SoundNames.Alert, Alert), (SoundNames.Prize, Prize),
         ]);
+        list.AddRange([(SoundNames.WheelTick, WheelTick), (SoundNames.WheelWin, WheelWin)]);
         return list;
     }
 
@@ -262,5 +263,42 @@ internal static class SoundRecipes
         sound.Noise(0.2f, 0.6f, 0.08f, new Envelope(0.05f, 0.25f, 0.25f), _ => 5500f, FilterKind.BandPass, 0.4f, 111);
         sound.Echo(0.09f, 0.3f, 0.25f);
         return sound.ToClip(name, 0.65f);
+    }
+
+    /// <summary>A short woody clack: a knock with a hollow body under a bright snap, over in 40 ms.</summary>
+    private static AudioClip WheelTick(string name)
+    {
+        var sound = new SoundBuffer(0.06f);
+        sound.Noise(0f, 0.006f, 0.7f, new Envelope(0.0002f, 0.002f, 0.002f), _ => 2600f, FilterKind.BandPass, 0.5f, 121);
+        sound.Tone(0f, 0.045f, 780f, 520f, 0.02f, 0.6f, new Envelope(0.0005f, 0.012f, 0.012f), new Partial(1f, 1f), new Partial(2.7f, 0.3f, 0.4f));
+        sound.Tone(0f, 0.03f, 240f, 200f, 0.02f, 0.35f, Envelope.Pluck(0.015f));
+        return sound.ToClip(name, 0.5f);
+    }
+
+    /// <summary>The prize: a rising run of bells into a held major chord, with coins shimmering over it.</summary>
+    private static AudioClip WheelWin(string name)
+    {
+        var sound = new SoundBuffer(1.6f);
+        int[] run = [67, 72, 76, 79];
+        for (var i = 0; i < run.Length; i++)
+        {
+            sound.Tone(i * 0.08f, 0.28f, Note(run[i]), Note(run[i]), 0f, 0.5f, Envelope.Pluck(0.12f), Bell);
+        }
+
+        foreach (var note in new[] { 72, 76, 79, 84, 88 })
+        {
+            sound.Tone(0.34f, 1.2f, Note(note), Note(note), 0f, note == 88 ? 0.4f : 0.28f, new Envelope(0.01f, 0.55f, 0.4f), Bell);
+        }
+
+        sound.Tone(0.34f, 1.1f, Note(48), Note(48), 0f, 0.3f, new Envelope(0.01f, 0.45f, 0.35f), Horn);
+        var dice = new Dice(131);
+        for (var i = 0; i < 12; i++)
+        {
+            var pitch = Note(96 + Pentatonic[(int)dice.Range(0f, 4.99f)]);
+            sound.Tone(0.36f + i * 0.07f, 0.2f, pitch, pitch, 0f, 0.18f, Envelope.Pluck(0.06f), Glass);
+        }
+
+        sound.Echo(0.11f, 0.3f, 0.22f);
+        return sound.ToClip(name, 0.75f);
     }
 }

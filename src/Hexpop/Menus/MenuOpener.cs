@@ -104,6 +104,9 @@ public sealed class MenuOpener : Behaviour
             case OpenTarget.Rate:
                 rate?.gameObject.SetActive(true);
                 break;
+            case OpenTarget.Wheel:
+                hud?.showSpin();
+                break;
         }
     }
 

@@ -19,6 +19,7 @@ public static class OpenTarget
     public const string Scratch = "scratch";
     public const string Settings = "settings";
     public const string Rate = "rate";
+    public const string Wheel = "wheel";
 
     private static readonly (string Name, string Scene)[] Table =
     [
@@ -27,6 +28,7 @@ public static class OpenTarget
         (Play, MapScene.Name), (Lives, MapScene.Name), (Congratulations, MapScene.Name),
         (Scratch, GameScene.Name),
         (Settings, GameScene.Name), (Rate, GameScene.Name),
+        (Wheel, GameScene.Name),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. Table.Select(t => t.Name)];

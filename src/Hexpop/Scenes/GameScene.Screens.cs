@@ -62,6 +62,7 @@ public static partial class GameScene
             () => CloseIfShown(manager.startScreen),
             () => CloseIfShown(manager.message, manager.closeMessage),
             () => CloseIfShown(tutorial, () => tutorial?.GetComponent<Tutorial>()?.Close()),
+            () => CloseWheel(manager),
         ];
     }
 

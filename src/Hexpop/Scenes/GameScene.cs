@@ -87,6 +87,7 @@ public static partial class GameScene
         AddBonus(engine, hud.Canvas.transform, services, perfect);
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
+        AddWheel(engine, services);
         var menus = AddMenus(engine, services.PlayerData);
         AddScreens(engine, hud.Canvas.transform, services, menus);
         AddSettings(engine, services, menus);

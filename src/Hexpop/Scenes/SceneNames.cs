@@ -160,4 +160,13 @@ public static class SceneNames
     public const string SettingsButton = "SettingsBtn";
     public const string RatePage = "RatePage";
     public const string ThanksCard = "ThanksCard";
+
+    /// <summary>The fortune wheel: its canvas, the screen, the turning face, the pointer, the spin and close buttons and the not-enough notice.</summary>
+    public const string WheelCanvas = "WheelCanvas";
+    public const string SpinScreen = "SpinScreen";
+    public const string WheelCircle = "Circle";
+    public const string WheelPointer = "Pointer";
+    public const string TurnButton = "TurnButton";
+    public const string WheelClose = "WheelClose";
+    public const string NotEnoughCash = "NotEnoughCash";
 }
