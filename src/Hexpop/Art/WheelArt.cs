@@ -21,6 +21,10 @@ internal static class WheelArt
     /// <summary>The radius the sectors fill, inside the rim.</summary>
     public const float SectorRadius = FaceRadius - RimWidth;
 
+    /// <summary>The stand's picture size, and how far down it the wheel's middle sits.</summary>
+    public static readonly (int X, int Y) StandSize = (960, 1000);
+    public const float StandWheelY = 470f;
+
     public const float LargeHalfWidth = 27f;
     public const float SmallHalfWidth = 45f - LargeHalfWidth;
 
@@ -91,20 +95,20 @@ internal static class WheelArt
         return canvas.ToSprite(name, 100f);
     }
 
-    /// <summary>Behind the wheel: its soft shadow and a gold stand with a purple base.</summary>
+    /// <summary>Behind the wheel: its soft shadow and a gold stand on a purple foot; the wheel's middle is <see cref="StandWheelY"/> pixels from the top.</summary>
     public static Sprite Stand(string name)
     {
-        var canvas = new PixelCanvas(960, 1080);
-        var c = new Vector2(480f, 470f);
-        var leg = Shape.Polygon([c + new Vector2(-90f, 200f), c + new Vector2(90f, 200f), c + new Vector2(200f, 560f), c + new Vector2(-200f, 560f)]);
+        var canvas = new PixelCanvas(StandSize.X, StandSize.Y);
+        var c = new Vector2(StandSize.X / 2f, StandWheelY);
+        var leg = Shape.Polygon([c + new Vector2(-80f, 200f), c + new Vector2(80f, 200f), c + new Vector2(150f, 500f), c + new Vector2(-150f, 500f)]);
         canvas.Shadow(leg, new Vector2(0f, 10f), 10f, Ink.Black.Alpha(0.4f));
         canvas.Fill(leg.Grow(6f), GoldDark);
-        canvas.Fill(leg, Paint.Linear(c + new Vector2(-200f, 0f), c + new Vector2(200f, 0f), Gradient.Of((0f, Ink.Hex(0xC8700E)), (0.35f, GoldLight), (0.6f, Gold), (1f, Ink.Hex(0xB8620A)))));
-        var foot = Shape.RoundedRect(c + new Vector2(-300f, 530f), c + new Vector2(300f, 600f), 30f);
+        canvas.Fill(leg, Paint.Linear(c + new Vector2(-150f, 0f), c + new Vector2(150f, 0f), Gradient.Of((0f, Ink.Hex(0xC8700E)), (0.35f, GoldLight), (0.6f, Gold), (1f, Ink.Hex(0xB8620A)))));
+        var foot = Shape.RoundedRect(c + new Vector2(-220f, 482f), c + new Vector2(220f, 530f), 24f);
         canvas.Shadow(foot, new Vector2(0f, 8f), 8f, Ink.Black.Alpha(0.45f));
         canvas.Fill(foot.Grow(5f), Ink.Hex(0x2A0E5A));
-        canvas.Fill(foot, Paint.Vertical(530f + c.Y - 470f, 600f + c.Y - 470f, Gradient.Of((0f, Ink.Hex(0xB070F0)), (0.5f, Ink.Hex(0x7A34C8)), (1f, Ink.Hex(0x4A1890)))));
-        canvas.Fill(Shape.RoundedRect(c + new Vector2(-270f, 538f), c + new Vector2(270f, 556f), 9f), Ink.White, 0.35f, 2f);
+        canvas.Fill(foot, Paint.Vertical(c.Y + 482f, c.Y + 530f, Gradient.Of((0f, Ink.Hex(0xC080FF)), (0.5f, Ink.Hex(0x7A34C8)), (1f, Ink.Hex(0x4A1890)))));
+        canvas.Fill(Shape.RoundedRect(c + new Vector2(-196f, 488f), c + new Vector2(196f, 500f), 6f), Ink.White, 0.35f, 2f);
         canvas.Shadow(Shape.Circle(c, FaceRadius), new Vector2(0f, 22f), 18f, Ink.Black.Alpha(0.5f));
         return canvas.ToSprite(name, 100f);
     }

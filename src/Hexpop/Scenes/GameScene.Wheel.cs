@@ -22,9 +22,9 @@ public static partial class GameScene
     private const float SectorIconRadius = 318f;
     private const float SectorLabelRadius = 226f;
 
-    private static readonly Vector2 WheelAt = new(0f, 150f);
-    private static readonly Vector2 SpinButtonAt = new(0f, -565f);
-    private static readonly Vector2 SpinButtonSize = new(580f, 180f);
+    private static readonly Vector2 WheelAt = new(0f, 170f);
+    private static readonly Vector2 SpinButtonAt = new(0f, -468f);
+    private static readonly Vector2 SpinButtonSize = new(560f, 170f);
     private static readonly Color WheelDim = new(0.07f, 0.03f, 0.2f, 0.9f);
     private static readonly Color SectorInk = new(0.16f, 0.06f, 0.3f);
 
@@ -43,9 +43,9 @@ public static partial class GameScene
 
         var s = screen.transform;
         Glow(engine, s, WheelAt, 1250f);
-        var title = Ribbon(engine, s, "Lucky Wheel", new Vector2(0f, 790f));
+        var title = Ribbon(engine, s, "Lucky Wheel", new Vector2(0f, 830f));
         title.GetComponent<RectTransform>()!.sizeDelta = new Vector2(640f, 160f);
-        WheelPicture(engine, s, "Stand", ArtNames.WheelStand, WheelAt + new Vector2(0f, -70f), new Vector2(960f, 1080f));
+        WheelPicture(engine, s, "Stand", ArtNames.WheelStand, WheelAt + new Vector2(0f, WheelArt.StandWheelY - WheelArt.StandSize.Y / 2f), new Vector2(WheelArt.StandSize.X, WheelArt.StandSize.Y));
         wheel.Circle = WheelPicture(engine, s, SceneNames.WheelCircle, ArtNames.WheelFace, WheelAt, new Vector2(WheelArt.FaceSize)).transform;
         for (var k = 0; k < FortuneWheelManager.SectorCount; k++)
         {
@@ -60,7 +60,7 @@ public static partial class GameScene
         WheelPicture(engine, s, SceneNames.WheelPointer, ArtNames.WheelPointer, WheelAt + new Vector2(0f, WheelArt.SectorRadius + 88f), new Vector2(150f, 190f));
 
         SpinButton(engine, s, wheel);
-        wheel.closeButton = CloseButton(engine, s, new Vector2(960f, 1620f), services.Hud.hideSpin);
+        wheel.closeButton = CloseButton(engine, s, new Vector2(960f, 1700f), services.Hud.hideSpin);
         wheel.closeButton.gameObject.name = SceneNames.WheelClose;
         wheel.notEnoughCash = NotEnoughNotice(engine, s);
         wheel.noteSpawnner = [Spawner(engine, s, "WheelCoins", CoinNoteTemplate, WheelAt, services.Counters.CoinBox),
@@ -135,10 +135,10 @@ public static partial class GameScene
         wheel.btnImgs = [ArtLibrary.Get(ArtNames.ButtonGreen), ArtLibrary.Get(ArtNames.ButtonGrey)];
 
         var paid = engine.CreateWidget("Paid", go.transform, Vector2.Zero, SpinButtonSize);
-        var price = ButtonWord(engine, paid.transform, "Price", "", new Vector2(105f, 8f), 76f, new Vector2(230f, 100f));
+        var price = ButtonWord(engine, paid.transform, "Price", "", new Vector2(182f, 8f), 72f, new Vector2(190f, 100f));
         price.alignment = TextAnchor.MiddleLeft;
-        MenuWidgets.Icon(engine, paid.transform, ArtNames.Coin, new Vector2(40f, 6f), 92f);
-        ButtonWord(engine, paid.transform, "Spin", "SPIN", new Vector2(-140f, 8f), 80f, new Vector2(240f, 100f));
+        MenuWidgets.Icon(engine, paid.transform, ArtNames.Coin, new Vector2(36f, 6f), 88f);
+        ButtonWord(engine, paid.transform, "Spin", "SPIN", new Vector2(-128f, 8f), 80f, new Vector2(220f, 100f));
 
         var free = engine.CreateWidget("Free", go.transform, Vector2.Zero, SpinButtonSize);
         MenuWidgets.Icon(engine, free.transform, ArtNames.VideoMark, new Vector2(-190f, 6f), 104f);
@@ -161,10 +161,10 @@ public static partial class GameScene
         return word;
     }
 
-    /// <summary>The notice under the spin button: a card that pops up with "Not enough coins!".</summary>
+    /// <summary>The notice over the foot of the stand, above the spin button: a card that pops up with "Not enough coins!".</summary>
     private static GameObject NotEnoughNotice(GameEngine engine, Transform screen)
     {
-        var notice = engine.CreateWidget(SceneNames.NotEnoughCash, screen, new Vector2(0f, -760f), new Vector2(700f, 130f));
+        var notice = engine.CreateWidget(SceneNames.NotEnoughCash, screen, new Vector2(0f, -300f), new Vector2(700f, 130f));
         var back = notice.AddComponent<Image>();
         back.sprite = ArtLibrary.Get(ArtNames.Panel);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
