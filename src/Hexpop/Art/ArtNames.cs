@@ -83,13 +83,15 @@ public static class ArtNames
     public const string RateStarEmpty = "rate_star_empty";
     public const string RateStarFull = "rate_star_full";
 
-    /// <summary>The fortune wheel: its turning face, the stand behind it, the still gloss over it, the pointer, the hub and a rim bulb.</summary>
+    /// <summary>The fortune wheel: its turning face, the stand behind it, the still gloss over it, the pointer, the hub, a rim bulb and the light over a winning large or small sector.</summary>
     public const string WheelFace = "wheel_face";
     public const string WheelStand = "wheel_stand";
     public const string WheelGloss = "wheel_gloss";
     public const string WheelPointer = "wheel_pointer";
     public const string WheelHub = "wheel_hub";
     public const string WheelBulb = "wheel_bulb";
+    public const string WheelWinGlow = "wheel_win_glow";
+    public const string WheelWinGlowSmall = "wheel_win_glow_small";
 
     /// <summary>Background skins in store order.</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];

@@ -25,6 +25,9 @@ internal static class WheelArt
     public static readonly (int X, int Y) StandSize = (960, 1000);
     public const float StandWheelY = 470f;
 
+    /// <summary>The win light's picture size; its bottom middle sits on the wheel's middle.</summary>
+    public const int WinGlowSize = 400;
+
     public const float LargeHalfWidth = 27f;
     public const float SmallHalfWidth = 45f - LargeHalfWidth;
 
@@ -43,6 +46,8 @@ internal static class WheelArt
         yield return (ArtNames.WheelPointer, Pointer);
         yield return (ArtNames.WheelHub, Hub);
         yield return (ArtNames.WheelBulb, Bulb);
+        yield return (ArtNames.WheelWinGlow, n => WinGlow(n, LargeHalfWidth));
+        yield return (ArtNames.WheelWinGlowSmall, n => WinGlow(n, SmallHalfWidth));
     }
 
     /// <summary>Where the middle of sector k is drawn: degrees counter-clockwise from the top, in [0, 360).</summary>
@@ -169,6 +174,25 @@ internal static class WheelArt
         canvas.Fill(bead.Grow(2f), Ink.Hex(0xB86A08));
         canvas.Fill(bead, Paint.Radial(c + new Vector2(-3f, -4f), 16f, Gradient.Of((0f, Ink.White), (0.6f, Ink.Hex(0xFFF0A0)), (1f, Ink.Hex(0xFFC030)))));
         canvas.Fill(Shape.Circle(c + new Vector2(-4f, -5f), 3.5f), Ink.White, 0.9f, 1.5f);
+        return canvas.ToSprite(name, 100f);
+    }
+
+    /// <summary>The light over a winning sector this many degrees either side of its middle: a gold-edged wedge from the hub (the picture's bottom middle) up to the rim.</summary>
+    public static Sprite WinGlow(string name, float halfWidth)
+    {
+        var canvas = new PixelCanvas(WinGlowSize, WinGlowSize);
+        var apex = new Vector2(WinGlowSize / 2f, WinGlowSize - 10f);
+        var points = new List<Vector2> { apex };
+        for (var s = 0; s <= 12; s++)
+        {
+            var a = (-halfWidth + 2f * halfWidth * s / 12f) * MathF.PI / 180f;
+            points.Add(apex + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (SectorRadius - 6f));
+        }
+
+        var wedge = Shape.Polygon(points).Grow(-8f);
+        canvas.Shadow(wedge.Outline(10f), Vector2.Zero, 8f, Ink.Hex(0xFFD040, 0.9f));
+        canvas.Fill(wedge, Paint.Radial(apex, SectorRadius, Gradient.Of((0f, Ink.Hex(0xFFF6C8, 0f)), (0.5f, Ink.Hex(0xFFF6C8, 0.12f)), (1f, Ink.Hex(0xFFE070, 0.3f)))), softness: 10f);
+        canvas.Fill(wedge.Outline(9f), Paint.Radial(apex, SectorRadius, Gradient.Between(Ink.Hex(0xFFE070), Ink.Hex(0xFFFBE0))), 1f, 2f);
         return canvas.ToSprite(name, 100f);
     }
 

@@ -21,6 +21,7 @@ public sealed class FortuneWheelManager : Behaviour
     public const float RepriceSeconds = 0.5f;
     public const float TickDegrees = 45f;
     public const float NoticeSeconds = 1.5f;
+    public const float WinGlowSeconds = 1.6f;
 
     /// <summary>Eight full turns beyond the stop angle.</summary>
     public const float ExtraDegrees = 2880f;
@@ -63,6 +64,9 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>The popup's close button, locked with the spin button while the wheel turns (scene data).</summary>
     public Button? closeButton;
 
+    /// <summary>The light over the sector under the pointer, shown for a while after its prize: [0] over a large sector, [1] over a small one (scene data).</summary>
+    public GameObject?[] winGlow = new GameObject?[2];
+
     public GlobalDataHandler? gdHandler;
 
     private readonly float[] rewardValues = new float[SectorCount];
@@ -76,6 +80,8 @@ public sealed class FortuneWheelManager : Behaviour
     private float _finalAngle;
     private float _currentLerpRotationTime;
     private float tickAngle = -TickDegrees;
+    private Routine? glowing;
+    private int stopped = -1;
 
     /// <summary>The prize of each sector, as last priced.</summary>
     public IReadOnlyList<float> rewards => rewardValues;
@@ -154,6 +160,7 @@ public sealed class FortuneWheelManager : Behaviour
     public void GiveAwardByAngle()
     {
         var cash = gdHandler?.isPayPalActive == true;
+        stopped = SectorAtRest(_startAngle);
         switch ((int)_startAngle)
         {
             case 0: RewardCoins(rewardValues[3], cash); break;
@@ -188,6 +195,8 @@ public sealed class FortuneWheelManager : Behaviour
         }
 
         Play(audio[1]);
+        StopRoutine(glowing);
+        glowing = StartRoutine(Glow());
         checkPreSpin();
     }
 
@@ -204,6 +213,7 @@ public sealed class FortuneWheelManager : Behaviour
 
         _finalAngle = -(_sectorsAngles[sector] + ExtraDegrees);
         _isStarted = true;
+        HideGlow();
         Look(false);
     }
 
@@ -229,6 +239,20 @@ public sealed class FortuneWheelManager : Behaviour
         {
             Turn();
         }
+    }
+
+    /// <summary>The sector whose stop angle the wheel rests at, in whole degrees; -1 off every sector.</summary>
+    private static int SectorAtRest(float angle)
+    {
+        for (var k = 0; k < SectorCount; k++)
+        {
+            if ((int)-(StopAngles[k] % 360f) == (int)angle)
+            {
+                return k;
+            }
+        }
+
+        return -1;
     }
 
     private void OfferVideo()
@@ -259,6 +283,24 @@ public sealed class FortuneWheelManager : Behaviour
     {
         requesting = false;
         checkPreSpin();
+    }
+
+    /// <summary>Lights the sector that stopped under the pointer for a while.</summary>
+    private IEnumerator Glow()
+    {
+        var glow = stopped < 0 ? null : winGlow[stopped < LargeSectors ? 0 : 1];
+        glow?.SetActive(true);
+        yield return new WaitForSeconds(WinGlowSeconds);
+        glow?.SetActive(false);
+    }
+
+    private void HideGlow()
+    {
+        StopRoutine(glowing);
+        foreach (var glow in winGlow)
+        {
+            glow?.SetActive(false);
+        }
     }
 
     private IEnumerator RepriceLater()

@@ -52,6 +52,7 @@ public static partial class GameScene
             wheel.sectors[k] = Sector(engine, wheel.Circle, k);
         }
 
+        wheel.winGlow = [WinGlow(engine, s, ArtNames.WheelWinGlow), WinGlow(engine, s, ArtNames.WheelWinGlowSmall)];
         WheelPicture(engine, s, "Gloss", ArtNames.WheelGloss, WheelAt, new Vector2(WheelArt.FaceSize));
         var lights = screen.AddComponent<WheelLights>();
         lights.wheel = wheel;
@@ -108,6 +109,17 @@ public static partial class GameScene
         value.outlineColor = SectorInk;
         value.outlineWidth = 5f;
         return sector;
+    }
+
+    /// <summary>The light over the sector under the pointer: it pulses while shown.</summary>
+    private static GameObject WinGlow(GameEngine engine, Transform screen, string picture)
+    {
+        var glow = WheelPicture(engine, screen, picture, picture, WheelAt + new Vector2(0f, WheelArt.WinGlowSize / 2f - 10f), new Vector2(WheelArt.WinGlowSize)).gameObject;
+        glow.AddComponent<CanvasGroup>();
+        glow.AddComponent<Animator>().AddClip("Blink", new AnimClip(0.4f, t => new AnimPose(1f, 0.65f + 0.35f * MathF.Cos(t * MathF.Tau), Vector2.Zero), loop: true));
+        glow.AddComponent<PlayOnShow>().clip = "Blink";
+        glow.SetActive(false);
+        return glow;
     }
 
     private static Image?[] RimLights(GameEngine engine, Transform screen)

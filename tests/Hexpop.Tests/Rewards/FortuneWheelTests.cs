@@ -93,7 +93,8 @@ public sealed class FortuneWheelTests
     /// <summary>
     /// Stops chained from one to the next, every sector once: each pays its own prize, rests at its
     /// own angle (the 360-degree one at negative zero), shows its label straight under the pointer,
-    /// and the face picture under the pointer is painted in that sector's colour.
+    /// the face picture under the pointer is painted in that sector's colour, and the light of its
+    /// width shines over it.
     /// </summary>
     [Fact]
     public void Every_stop_pays_the_sector_drawn_under_the_pointer()
@@ -116,6 +117,8 @@ public sealed class FortuneWheelTests
             Assert.Equal(0f, label.X, 1);
             Assert.True(label.Y > 100f, $"sector {sector}'s label is above the hub, under the pointer");
             Assert.Equal(sector, NearestSector(ColourUnderPointer(face, wheel.Circle.rotation)));
+            var large = sector < FortuneWheelManager.LargeSectors;
+            Assert.Equal((large, !large), (wheel.winGlow[0]!.activeSelf, wheel.winGlow[1]!.activeSelf));
         }
 
         wheel.postTurnWheel(3);
