@@ -181,8 +181,8 @@ public static partial class GameScene
         back.sprite = ArtLibrary.Get(ArtNames.Panel);
         back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
         back.raycastTarget = false;
-        MenuWidgets.Icon(engine, notice.transform, ArtNames.Coin, new Vector2(-270f, 0f), 80f);
-        PanelText(engine, notice.transform, "Line", "Not enough coins!", new Vector2(30f, 2f), 60f, new Vector2(560f, 90f));
+        MenuWidgets.Icon(engine, notice.transform, ArtNames.Coin, new Vector2(-275f, 0f), 76f);
+        PanelText(engine, notice.transform, "Line", "Not enough coins!", new Vector2(45f, 2f), 56f, new Vector2(540f, 90f));
         notice.AddComponent<Animator>().AddClip("Show", AnimClip.Pop(0.35f, 1.15f));
         notice.AddComponent<PlayOnShow>().clip = "Show";
         notice.SetActive(false);

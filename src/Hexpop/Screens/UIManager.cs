@@ -123,13 +123,19 @@ public sealed class UIManager : Behaviour, ICashModeHud
     /// <summary>
     /// Re-applies cash mode: the cash box shows only in it, and it starts a cash bubble. Cash mode is
     /// never on in a launch's first frame (the remote values come later), so the start logo, which
-    /// chose its look then, chooses again here.
+    /// chose its look then, chooses again here, and an open wheel prices its sectors again (else a
+    /// large sector priced in coins would pay that number of dollars).
     /// </summary>
     public void checkUI()
     {
         var cash = gdHandler is { IsDestroyed: false } data && data.isPayPalActive;
         paypalBox?.SetActive(cash);
         startLogo?.ShowLook();
+        if (SpinScreen is { activeSelf: true } wheel)
+        {
+            wheel.GetComponent<FortuneWheelManager>()?.setSector();
+        }
+
         if (cash && bonus is { IsDestroyed: false } bubble)
         {
             bubble.launchBubble();

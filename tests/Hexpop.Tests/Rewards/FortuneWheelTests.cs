@@ -149,6 +149,21 @@ public sealed class FortuneWheelTests
         Assert.Equal((10.5f, 150), (scene.Data.paypal, scene.Data.coins));
     }
 
+    /// <summary>Cash mode coming on while the wheel is open prices the large sectors in dollars at once, so a stop there pays the cash reward and not its coin price in dollars.</summary>
+    [Fact]
+    public void Cash_mode_coming_on_while_the_wheel_is_open_reprices_it()
+    {
+        using var scene = WheelScene.Open(coins: 0, video: false);
+        scene.Engine.Store.SetInt("IsPayPalActive", 1);
+        scene.Scripted.Remote.Values["PaypalVersion"] = 1f;
+        scene.Scripted.Remote.CompleteFetch();
+
+        Assert.Equal("$10.50", scene.Labels[0]);
+        scene.Wheel.postTurnWheel(0);
+        scene.UntilStopped();
+        Assert.Equal((10.5f, 0), (scene.Data.paypal, scene.Data.coins));
+    }
+
     /// <summary>
     /// A tick (with a medium pulse) comes on the first frame the wheel has gone 45 degrees past the
     /// last tick, the first one past -45, and on no other frame.
