@@ -118,7 +118,7 @@ internal static class WheelArt
         return canvas.ToSprite(name, 100f);
     }
 
-    /// <summary>A soft shine over the upper half of the wheel; it stays still while the face turns under it.</summary>
+    /// <summary>A soft shine over the upper half of the wheel and a glint on its rim; it stays still while the face turns under it.</summary>
     public static Sprite Gloss(string name)
     {
         var canvas = new PixelCanvas(FaceSize, FaceSize);
@@ -127,6 +127,8 @@ internal static class WheelArt
         var band = Shape.Ellipse(c + new Vector2(0f, -SectorRadius * 0.42f), new Vector2(SectorRadius * 0.9f, SectorRadius * 0.56f)).Intersect(disc);
         canvas.Fill(band, Paint.Vertical(c.Y - SectorRadius, c.Y, Gradient.Of((0f, Ink.White.Alpha(0.34f)), (0.7f, Ink.White.Alpha(0.08f)), (1f, Ink.White.Alpha(0f)))), softness: 6f);
         canvas.Fill(Shape.Circle(c, SectorRadius).Outline(6f).Intersect(Shape.Circle(c + new Vector2(0f, -SectorRadius), SectorRadius * 0.9f)), Ink.White, 0.25f, 3f);
+        var glint = FaceKit.Arc(c, FaceRadius - 12f, MathF.PI * 1.12f, MathF.PI * 1.38f, 16);
+        canvas.Fill(Shape.Polyline(glint, 3.5f), Ink.White, 1f, 1.5f);
         return canvas.ToSprite(name, 100f);
     }
 
