@@ -225,6 +225,23 @@ public sealed class FortuneWheelTests
         Assert.Equal(1, scene.Pulses(HapticPattern.Success));
     }
 
+    /// <summary>The wheel takes the pointer: presses on it, on its button or beside the wheel, fire nothing at the board under it.</summary>
+    [Fact]
+    public void Presses_on_the_open_wheel_fire_no_shot()
+    {
+        using var scene = WheelScene.Open(coins: 1000);
+        var controller = Hexpop.Play.mainscript.Instance!;
+        var fired = controller.Turn.Fired;
+
+        scene.Host.Tap(new Vector3(0f, 2f, 0f));
+        scene.Spin();
+        scene.Host.TapCanvas(new Vector2(100f, 1500f));
+        scene.Host.Seconds(0.5f);
+
+        Assert.Equal(fired, controller.Turn.Fired);
+        Assert.Equal(Hexpop.Levels.GameState.Playing, Hexpop.Levels.GameEvent.GameStatus);
+    }
+
     [Fact]
     public void The_close_button_and_Escape_put_the_wheel_away()
     {
