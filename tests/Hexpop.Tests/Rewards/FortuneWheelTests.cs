@@ -6,6 +6,9 @@ using Hexpop.Menus;
 using Hexpop.Platform;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
+using Hexpop.Screens;
+using Hexpop.Tests.Levels;
+using Hexpop.Tests.Play;
 
 namespace Hexpop.Tests.Rewards;
 
@@ -225,21 +228,28 @@ public sealed class FortuneWheelTests
         Assert.Equal(1, scene.Pulses(HapticPattern.Success));
     }
 
-    /// <summary>The wheel takes the pointer: presses on it, on its button or beside the wheel, fire nothing at the board under it.</summary>
-    [Fact]
-    public void Presses_on_the_open_wheel_fire_no_shot()
+    /// <summary>The open wheel takes the pointer: a tap on it fires nothing at the board under it, where the same tap with the wheel put away fires.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_the_open_wheel_fires_no_shot(bool open)
     {
-        using var scene = WheelScene.Open(coins: 1000);
-        var controller = Hexpop.Play.mainscript.Instance!;
-        var fired = controller.Turn.Fired;
+        using var board = ShotBoard.Open(PlayScene.Level(0, PlayScene.Full(LauncherScene.Blue)));
+        var host = board.Scene.Host;
+        var hud = board.Scene.Engine.FindObjectOfType<UIManager>()!;
+        var wheel = hud.SpinScreen!;
+        if (open)
+        {
+            hud.showSpin();
+            host.Until(() => wheel.activeSelf && board.Scene.Engine.Find(SceneNames.Transition) is null, 2f, "the wheel opens");
+        }
 
-        scene.Host.Tap(new Vector3(0f, 2f, 0f));
-        scene.Spin();
-        scene.Host.TapCanvas(new Vector2(100f, 1500f));
-        scene.Host.Seconds(0.5f);
+        var ball = board.NewBall(LauncherScene.Red);
+        host.TapWidget(wheel.transform.Find(SceneNames.WheelCircle)!.gameObject.GetComponent<RectTransform>()!);
+        host.Frames(2);
 
-        Assert.Equal(fired, controller.Turn.Fired);
-        Assert.Equal(Hexpop.Levels.GameState.Playing, Hexpop.Levels.GameEvent.GameStatus);
+        Assert.Equal(!open, ball.launched);
+        Assert.Equal(open ? 0 : 1, board.Controller.Turn.Fired);
     }
 
     [Fact]
