@@ -89,6 +89,9 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>The wheel is turning; the spin and close buttons refuse presses meanwhile.</summary>
     public bool isTurning => _isStarted;
 
+    /// <summary>A turn or the video of a free spin is under way: the popup stays open meanwhile.</summary>
+    public bool isBusy => _isStarted || requesting;
+
     /// <summary>The rotation the wheel rests at: the last stop, in (-360, 0].</summary>
     public float startAngle => _startAngle;
 
@@ -99,7 +102,7 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>The spin button: a paid spin, a free spin for a video, or the not-enough notice; refused while a turn or a video request is under way.</summary>
     public void TurnWheel()
     {
-        if (_isStarted || requesting || gdHandler is not { } data)
+        if (isBusy || gdHandler is not { } data)
         {
             return;
         }
@@ -355,7 +358,7 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>The active or inactive look; while the wheel turns or a video is asked for, both buttons refuse presses.</summary>
     private void Look(bool active)
     {
-        var busy = _isStarted || requesting;
+        var busy = isBusy;
         if (TurnButton is not null)
         {
             TurnButton.interactable = !busy;

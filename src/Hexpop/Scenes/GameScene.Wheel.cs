@@ -69,7 +69,7 @@ public static partial class GameScene
         services.Hud.SpinScreen = screen;
     }
 
-    /// <summary>Escape closes the wheel like its close button, and not while it turns.</summary>
+    /// <summary>Escape closes the wheel like its close button, and not while it turns or waits for a free spin's video.</summary>
     private static bool CloseWheel(UIManager manager)
     {
         if (manager.SpinScreen is not { activeSelf: true } screen)
@@ -77,7 +77,7 @@ public static partial class GameScene
             return false;
         }
 
-        if (screen.GetComponent<FortuneWheelManager>() is not { isTurning: true })
+        if (screen.GetComponent<FortuneWheelManager>() is not { isBusy: true })
         {
             manager.hideSpin();
         }

@@ -65,8 +65,10 @@ public sealed class FortuneWheelTests
         scene.Spin();
         Assert.Equal(1, scene.Scripted.Ads.Count("ads.showRewarded"));
         scene.Spin();
+        scene.Host.Key(KeyCode.Escape);
         Assert.Equal(1, scene.Scripted.Ads.Count("ads.showRewarded"));
         scene.WatchVideo(granted);
+        Assert.True(scene.Screen.activeSelf, "the wheel waits open for the video");
 
         Assert.Equal(granted, scene.Wheel.isTurning);
         Assert.Equal((398, 399), (scene.Data.coins, scene.Data.spinCost));
