@@ -8,14 +8,14 @@ using static Hexpop.Scenes.MenuWidgets;
 namespace Hexpop.Scenes;
 
 /// <summary>
-/// The fortune wheel screen, on its own canvas between the level-end screens and the HUD counters (so
-/// the prize is seen landing in them): a dim that takes the pointer, the title, the wheel on its stand
+/// The fortune wheel screen, on its own canvas above the level-end screens, under the play menus (a
+/// pause on a lost focus shows over it) and the HUD counters (so the prize is seen landing in them): a dim that takes the pointer, the title, the wheel on its stand
 /// with its sectors, gloss, rim bulbs, hub and pointer, the spin button with its two faces, the close
 /// button and the not-enough notice. The HUD's wheel button opens it.
 /// </summary>
 public static partial class GameScene
 {
-    private const int WheelCanvasOrder = 25;
+    private const int WheelCanvasOrder = 24;
     private const int RimBulbs = 16;
 
     /// <summary>The sector's coin or cash icon and its value, from the wheel's middle outwards (canvas units).</summary>

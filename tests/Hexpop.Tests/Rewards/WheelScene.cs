@@ -62,6 +62,7 @@ internal sealed class WheelScene : IDisposable
         var host = new HeadlessHost(new EngineOptions { Seed = 3 }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         UIManager.UseFirstLaunch(host.Engine, false);
+        DailyCard.AlreadySeen(host);
         MenuOpener.Request(host.Engine, request);
         var scripted = new ScriptedServices();
         scripted.Ads.RewardedAvailable = video;
