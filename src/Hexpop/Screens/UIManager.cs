@@ -108,7 +108,7 @@ public sealed class UIManager : Behaviour, ICashModeHud
         showStore();
     }
 
-    /// <summary>The wheel button: the wheel is not open yet, so it says so.</summary>
+    /// <summary>The wheel button: opens the wheel, or says it is still to come in a scene without one.</summary>
     public void spinButton()
     {
         if (SpinScreen is null)
