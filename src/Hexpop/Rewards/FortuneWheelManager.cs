@@ -67,6 +67,9 @@ public sealed class FortuneWheelManager : Behaviour
     /// <summary>The light over the sector under the pointer, shown for a while after its prize: [0] over a large sector, [1] over a small one (scene data).</summary>
     public GameObject?[] winGlow = new GameObject?[2];
 
+    /// <summary>The prize in words ("+ 518", "+ $10.50 USD"), shown with the light (scene data).</summary>
+    public Text? prizeLabel;
+
     public GlobalDataHandler? gdHandler;
 
     private readonly float[] rewardValues = new float[SectorCount];
@@ -182,6 +185,11 @@ public sealed class FortuneWheelManager : Behaviour
     public void RewardCoins(float awardCoins, bool payapl)
     {
         Haptics.Play(engine, HapticPattern.Success);
+        if (prizeLabel is not null)
+        {
+            prizeLabel.text = payapl ? EndController.CashRewardText(awardCoins) : EndController.CoinText((int)awardCoins);
+        }
+
         if (gdHandler is { } data)
         {
             if (payapl)
@@ -288,13 +296,15 @@ public sealed class FortuneWheelManager : Behaviour
         checkPreSpin();
     }
 
-    /// <summary>Lights the sector that stopped under the pointer for a while.</summary>
+    /// <summary>Lights the sector that stopped under the pointer, and shows the prize in words, for a while.</summary>
     private IEnumerator Glow()
     {
         var glow = stopped < 0 ? null : winGlow[stopped < LargeSectors ? 0 : 1];
         glow?.SetActive(true);
+        prizeLabel?.gameObject.SetActive(true);
         yield return new WaitForSeconds(WinGlowSeconds);
         glow?.SetActive(false);
+        prizeLabel?.gameObject.SetActive(false);
     }
 
     private void HideGlow()
@@ -304,6 +314,8 @@ public sealed class FortuneWheelManager : Behaviour
         {
             glow?.SetActive(false);
         }
+
+        prizeLabel?.gameObject.SetActive(false);
     }
 
     private IEnumerator RepriceLater()

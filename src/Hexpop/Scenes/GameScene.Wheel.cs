@@ -64,6 +64,7 @@ public static partial class GameScene
         wheel.closeButton = CloseButton(engine, s, new Vector2(960f, 1700f), services.Hud.hideSpin);
         wheel.closeButton.gameObject.name = SceneNames.WheelClose;
         wheel.notEnoughCash = NotEnoughNotice(engine, s);
+        wheel.prizeLabel = PrizeLabel(engine, s);
         wheel.noteSpawnner = [Spawner(engine, s, "WheelCoins", CoinNoteTemplate, WheelAt, services.Counters.CoinBox),
             Spawner(engine, s, "WheelCash", BanknoteTemplate, WheelAt, services.Counters.PaypalBox)];
         services.Hud.SpinScreen = screen;
@@ -171,6 +172,20 @@ public static partial class GameScene
         word.outlineColor = new Color(0.05f, 0.25f, 0.05f, 0.9f);
         word.outlineWidth = 5f;
         return word;
+    }
+
+    /// <summary>The prize in big gold words over the foot of the stand, popping in when shown.</summary>
+    private static Text PrizeLabel(GameEngine engine, Transform screen)
+    {
+        var label = MenuWidgets.Label(engine, screen, "Prize", "", new Vector2(0f, -300f), 110f, new Vector2(900f, 150f));
+        label.color = CoinGold;
+        label.outlineColor = new Color(0.35f, 0.1f, 0.02f);
+        label.outlineWidth = 8f;
+        label.raycastTarget = false;
+        label.gameObject.AddComponent<Animator>().AddClip("Show", AnimClip.Pop(0.4f, 1.3f));
+        label.gameObject.AddComponent<PlayOnShow>().clip = "Show";
+        label.gameObject.SetActive(false);
+        return label;
     }
 
     /// <summary>The notice over the foot of the stand, above the spin button: a card that pops up with "Not enough coins!".</summary>

@@ -99,7 +99,7 @@ public sealed class FortuneWheelTests
     /// Stops chained from one to the next, every sector once: each pays its own prize, rests at its
     /// own angle (the 360-degree one at negative zero), shows its label straight under the pointer,
     /// the face picture under the pointer is painted in that sector's colour, and the light of its
-    /// width shines over it.
+    /// width shines over it with the prize in words.
     /// </summary>
     [Fact]
     public void Every_stop_pays_the_sector_drawn_under_the_pointer()
@@ -124,6 +124,7 @@ public sealed class FortuneWheelTests
             Assert.Equal(sector, NearestSector(ColourUnderPointer(face, wheel.Circle.rotation)));
             var large = sector < FortuneWheelManager.LargeSectors;
             Assert.Equal((large, !large), (wheel.winGlow[0]!.activeSelf, wheel.winGlow[1]!.activeSelf));
+            Assert.Equal(EndController.CoinText((int)wheel.rewards[sector]), wheel.prizeLabel!.text);
         }
 
         wheel.postTurnWheel(3);
@@ -148,6 +149,7 @@ public sealed class FortuneWheelTests
         Assert.Equal((10.5f, 0), (scene.Data.paypal, scene.Data.coins));
         Assert.Equal(10.5f * 0.964999f, scene.Data.paypalReward);
         Assert.True(scene.Screen.transform.Find("WheelCash")!.gameObject.activeSelf, "the banknotes fly to the cash box");
+        Assert.Equal("+ $10.50 USD", scene.Wheel.prizeLabel!.text);
 
         wheel.postTurnWheel(5);
         scene.UntilStopped();
