@@ -22,6 +22,8 @@ internal static class ArtCatalogue
         [ArtNames.BarFill] = UiArt.BarSlice,
         [ArtNames.TitleRibbon] = new Vector4(64f, 0f, 64f, 0f),
         [ArtNames.CounterPill] = PlayKitArt.PillSlice,
+        [ArtNames.StoreBox] = StoreArt.BoxSlice,
+        [ArtNames.StoreFrame] = StoreArt.FrameSlice,
     };
 
     /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
@@ -157,6 +159,9 @@ internal static class ArtCatalogue
         recipes.AddRange([(ArtNames.BoostSwitchIcon, BoostArt.ExtraSwitch), (ArtNames.BoostAimIcon, BoostArt.Aim), (ArtNames.BoostTick, BoostArt.Tick)]);
 
         recipes.AddRange(WheelArt.Recipes());
+        recipes.AddRange([(ArtNames.SkinMeadow, SkinArt.Meadow), (ArtNames.SkinBeach, SkinArt.Beach), (ArtNames.SkinCandy, SkinArt.Candy), (ArtNames.SkinJungle, SkinArt.Jungle)]);
+        recipes.AddRange([(ArtNames.StoreBox, StoreArt.Box), (ArtNames.StoreFrame, StoreArt.Frame), (ArtNames.StoreCheck, StoreArt.Check)]);
+
         return recipes;
     }
 }

@@ -153,6 +153,18 @@ public static class ArtNames
     public const string BoostAimIcon = "boost_aim";
     public const string BoostTick = "boost_tick";
 
+    public const string SkinMeadow = "skin_meadow";
+    public const string SkinBeach = "skin_beach";
+    public const string SkinCandy = "skin_candy";
+    public const string SkinJungle = "skin_jungle";
+    public const string StoreBox = "store_box";
+    public const string StoreFrame = "store_frame";
+    public const string StoreCheck = "store_check";
+
+    /// <summary>The store's skins by skin number. Skin 1, the one every player starts with, paints the level's own backdrop; its entry here is only its stand-in.</summary>
+    public static readonly IReadOnlyList<string> Skins =
+        [SkinMeadow, Backgrounds[0], SkinBeach, Backgrounds[3], SkinCandy, Backgrounds[4], SkinJungle, Backgrounds[1], Backgrounds[2]];
+
     private static string ColourWord(ItemColor colour) => colour switch
     {
         ItemColor.BLUE or ItemColor.GREEN or ItemColor.RED or ItemColor.VIOLET or ItemColor.YELLOW or ItemColor.ORANGE =>

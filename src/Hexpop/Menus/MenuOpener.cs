@@ -107,6 +107,9 @@ public sealed class MenuOpener : Behaviour
             case OpenTarget.Wheel:
                 hud?.showSpin();
                 break;
+            case OpenTarget.Store:
+                hud?.showStore();
+                break;
         }
     }
 

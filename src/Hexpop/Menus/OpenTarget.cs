@@ -20,6 +20,7 @@ public static class OpenTarget
     public const string Settings = "settings";
     public const string Rate = "rate";
     public const string Wheel = "wheel";
+    public const string Store = "store";
 
     private static readonly (string Name, string Scene)[] Table =
     [
@@ -29,6 +30,7 @@ public static class OpenTarget
         (Scratch, GameScene.Name),
         (Settings, GameScene.Name), (Rate, GameScene.Name),
         (Wheel, GameScene.Name),
+        (Store, GameScene.Name),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. Table.Select(t => t.Name)];

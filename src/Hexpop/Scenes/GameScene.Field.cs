@@ -24,13 +24,14 @@ public static partial class GameScene
     }
 
     /// <summary>The backdrop by level or by the chosen skin, once the game controller knows the level.</summary>
-    private static void ChooseBackground(GameObject background)
+    private static Background ChooseBackground(GameObject background)
     {
         background.SetActive(false);
         var chooser = background.AddComponent<Background>();
         chooser.pictures = [.. ArtNames.LevelBackgrounds.Select(ArtLibrary.Get)];
-        chooser.skins = [.. ArtNames.Backgrounds.Select(ArtLibrary.Get)];
+        chooser.skins = [.. ArtNames.Skins.Select(ArtLibrary.Get)];
         background.SetActive(true);
+        return chooser;
     }
 
     private static void AddWalls(GameEngine engine)

@@ -61,6 +61,7 @@ public static partial class GameScene
         [
             () => CloseIfShown(manager.startScreen),
             () => CloseIfShown(manager.message, manager.closeMessage),
+            () => CloseIfShown(manager.StoreScreen, () => manager.StoreScreen?.GetComponent<StoreController>()?.close(manager)),
             () => CloseIfShown(tutorial, () => tutorial?.GetComponent<Tutorial>()?.Close()),
             () => CloseWheel(manager),
         ];

@@ -88,11 +88,11 @@ public static partial class GameScene
         AddLevelEnd(engine, services.Counters);
         AddTutorialMenu(engine, hud.Canvas.transform);
         AddWheel(engine, services);
+        AddStore(engine, services, ChooseBackground(background));
         var menus = AddMenus(engine, services.PlayerData);
         AddScreens(engine, hud.Canvas.transform, services, menus);
         AddSettings(engine, services, menus);
         AddScratchCard(engine, services);
-        ChooseBackground(background);
     }
 
     /// <summary>A canvas point (units from the centre) in world units, for the 9:16 picture.</summary>

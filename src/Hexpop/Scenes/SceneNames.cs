@@ -169,4 +169,7 @@ public static class SceneNames
     public const string TurnButton = "TurnButton";
     public const string WheelClose = "WheelClose";
     public const string NotEnoughCash = "NotEnoughCash";
+    /// <summary>The skin store's screen and its notice that the coins are short.</summary>
+    public const string StoreScreen = "SkinStore";
+    public const string NotEnoughCoins = "NotEnoughCoins";
 }

@@ -5,9 +5,10 @@ using Hexpop.Rewards;
 namespace Hexpop.Screens;
 
 /// <summary>
-/// Puts the backdrop on its own picture and on the pictures that mirror it each time it is enabled:
-/// the picture of the level's band of 20 levels, unless the player has chosen a skin of their own in
-/// the store, which then wins over the level's.
+/// Puts the backdrop on its own picture and on the pictures that mirror it each time it is enabled
+/// and whenever the store selects a skin: the picture of the level's band of 20 levels, unless the
+/// player has chosen a skin of their own in the store, which then wins over the level's. This is the
+/// one rule of what a skin paints; the store's boxes show their skins by it too.
 /// </summary>
 public sealed class Background : Behaviour
 {
@@ -38,15 +39,14 @@ public sealed class Background : Behaviour
         return band < pictures.Count ? pictures[band] : null;
     }
 
-    protected override void OnEnable()
-    {
-        if (mainscript.Instance is not { } controller)
-        {
-            return;
-        }
+    /// <summary>What skin <paramref name="skin"/> paints for the level in play, or null outside a level or with no picture for it.</summary>
+    public Sprite? PictureFor(int skin) =>
+        mainscript.Instance is { } controller ? Pick(controller.currentLevel, skin, pictures, skins) : null;
 
-        var skin = engine.FindObjectOfType<GlobalDataHandler>()?.selectedSkin ?? DefaultSkin;
-        if (Pick(controller.currentLevel, skin, pictures, skins) is not { } picture)
+    /// <summary>Puts what skin <paramref name="skin"/> paints on this backdrop and its mirrors; nothing changes when there is nothing to paint.</summary>
+    public void Paint(int skin)
+    {
+        if (PictureFor(skin) is not { } picture)
         {
             return;
         }
@@ -59,4 +59,6 @@ public sealed class Background : Behaviour
             }
         }
     }
+
+    protected override void OnEnable() => Paint(engine.FindObjectOfType<GlobalDataHandler>()?.selectedSkin ?? DefaultSkin);
 }

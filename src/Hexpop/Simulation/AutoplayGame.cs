@@ -351,13 +351,19 @@ internal sealed class AutoplayGame
 
     /// <summary>
     /// The button that puts away a popup a release over a HUD button opened (the message of a screen
-    /// still to come, or the pause menu): "OK" or "Resume", as a player would press.
+    /// still to come, the pause menu or the skin store): "OK", "Resume" or the store's close button,
+    /// as a player would press.
     /// </summary>
     private RectTransform? InTheWay()
     {
         if (host.Engine.Find(SceneNames.Message) is { activeInHierarchy: true } message)
         {
             return message.GetComponentInChildren<Button>()?.GetComponent<RectTransform>();
+        }
+
+        if (host.Engine.Find(SceneNames.StoreScreen) is { activeInHierarchy: true } store)
+        {
+            return store.transform.Find("Panel")?.Find("Close")?.gameObject.GetComponent<RectTransform>();
         }
 
         return host.Engine.Find(SceneNames.PauseMenu) is { activeInHierarchy: true } pause && pause.GetComponent<Menus.PauseMenu>() is { isOpen: true }
