@@ -69,7 +69,7 @@ public class ArtLibraryTests
         var alphas = Alphas(ArtLibrary.Get(name));
 
         Assert.Contains(alphas, a => a >= 220);
-        if (ArtNames.Backgrounds.Contains(name) || ArtNames.MapLands.Contains(name))
+        if (ArtNames.Backgrounds.Contains(name) || ArtNames.Skins.Contains(name) || ArtNames.MapLands.Contains(name))
         {
             Assert.All(alphas, a => Assert.Equal(255, a));
         }

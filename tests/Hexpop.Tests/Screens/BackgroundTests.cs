@@ -22,7 +22,8 @@ public sealed class BackgroundTests
     [InlineData(81, Background.DefaultSkin, "background_snow")]
     [InlineData(100, Background.DefaultSkin, "background_snow")]
     [InlineData(20, 3, "background_night")]
-    [InlineData(81, 0, "background_sky")]
+    [InlineData(81, 0, "skin_meadow")]
+    [InlineData(20, 6, "skin_jungle")]
     public void The_backdrop_is_the_levels_unless_a_skin_is_chosen(int level, int skin, string picture)
     {
         using var host = new HeadlessHost(temporaryStore: true);
