@@ -31,10 +31,11 @@ internal static class StoreArt
     public static Sprite Frame(string name)
     {
         var canvas = new PixelCanvas(160, 160);
-        var ring = Shape.RoundedRect(new Vector2(22f), new Vector2(138f), 34f);
-        canvas.Fill(ring.Outline(30f), Ink.Hex(0xFFE27A), 0.55f, 16f);
-        canvas.Fill(ring.Outline(12f), Paint.Vertical(16f, 144f, Gradient.Of((0f, Ink.Hex(0xFFF8C8)), (0.5f, Ink.Hex(0xFFC830)), (1f, Ink.Hex(0xE08A00)))), softness: 1.5f);
-        canvas.Fill(ring.Grow(-4f).Outline(2.5f), Ink.White, 0.8f, 1f);
+        var ring = Shape.RoundedRect(new Vector2(24f), new Vector2(136f), 32f);
+        canvas.Fill(ring.Outline(40f), Ink.Hex(0xFFE27A), 0.85f, 18f);
+        canvas.Fill(ring.Outline(18f), Paint.Vertical(14f, 146f, Gradient.Of((0f, Ink.Hex(0xFFF8C8)), (0.5f, Ink.Hex(0xFFC830)), (1f, Ink.Hex(0xE07A00)))), softness: 1.5f);
+        canvas.Fill(ring.Grow(-6f).Outline(3f), Ink.White, 0.9f, 1f);
+        canvas.Fill(ring.Grow(6f).Outline(2.5f), Ink.Hex(0xB05A00), 0.6f, 1f);
         foreach (var at in new[] { new Vector2(22f, 22f), new Vector2(138f, 22f), new Vector2(22f, 138f), new Vector2(138f, 138f) })
         {
             canvas.Fill(Shape.Star(at + Vector2.Normalize(new Vector2(80f) - at) * 10f, 11f, 3f, 4), Ink.White, 0.95f, 1f);

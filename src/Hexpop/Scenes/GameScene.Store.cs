@@ -17,6 +17,7 @@ namespace Hexpop.Scenes;
 public static partial class GameScene
 {
     private const int StoreColumns = 3;
+    private const string FramePop = "Pop";
     private static readonly Vector2 StoreSize = new(1010f, 1700f);
     private static readonly Vector2 BoxSize = new(300f, 410f);
     private static readonly Vector2 BoxStep = new(316f, 426f);
@@ -111,6 +112,8 @@ public static partial class GameScene
         glow.sprite = ArtLibrary.Get(ArtNames.StoreFrame);
         glow.sliceBorder = ArtLibrary.SliceBorder(ArtNames.StoreFrame);
         glow.raycastTarget = false;
+        frame.AddComponent<Animator>().AddClip(FramePop, AnimClip.Pop(0.18f, 1.08f));
+        frame.AddComponent<PlayOnShow>().clip = FramePop;
         frame.SetActive(false);
         var mark = MenuWidgets.Icon(engine, box.transform, ArtNames.StoreCheck, new Vector2(112f, 170f), 92f).gameObject;
         mark.SetActive(false);
@@ -130,11 +133,11 @@ public static partial class GameScene
         button.AddListener(store.buy);
 
         var price = engine.CreateWidget("Price", buy.transform, Vector2.Zero, BuySize);
-        var amount = MenuWidgets.Label(engine, price.transform, "Amount", "", new Vector2(-40f, 6f), 74f, new Vector2(300f, 100f));
+        var amount = MenuWidgets.Label(engine, price.transform, "Amount", "", new Vector2(20f, 6f), 74f, new Vector2(220f, 100f));
         amount.outlineColor = new Color(0.05f, 0.3f, 0.05f);
         amount.outlineWidth = 5f;
         MenuWidgets.Icon(engine, price.transform, ArtNames.Coin, new Vector2(160f, 4f), 100f);
-        MenuWidgets.Label(engine, price.transform, "Caption", "Unlock", new Vector2(-186f, 4f), 44f, new Vector2(130f, 60f)).outlineColor = new Color(0.05f, 0.3f, 0.05f);
+        MenuWidgets.Label(engine, price.transform, "Caption", "Unlock", new Vector2(-178f, 4f), 50f, new Vector2(150f, 64f)).outlineColor = new Color(0.05f, 0.3f, 0.05f);
 
         var video = engine.CreateWidget("Video", buy.transform, Vector2.Zero, BuySize);
         MenuWidgets.Icon(engine, video.transform, ArtNames.VideoMark, new Vector2(-150f, 4f), 104f);

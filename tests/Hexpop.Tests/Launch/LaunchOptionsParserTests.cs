@@ -103,7 +103,7 @@ public class LaunchOptionsParserTests
     [InlineData("--scene", "hexpop: --scene needs a value: --scene NAME")]
     [InlineData("--record a.tape --scene map", "hexpop: --record and --scene cannot be used together")]
     [InlineData("--headless --autoplay 5 --scene map", "hexpop: --headless and --scene cannot be used together")]
-    [InlineData("--open shop", "hexpop: --open expects one of start, pause, failed, gameover, win, gems, tutorial, message, play, lives, congrats, scratch, settings, rate, wheel, got \"shop\"")]
+    [InlineData("--open shop", "hexpop: --open expects one of start, pause, failed, gameover, win, gems, tutorial, message, play, lives, congrats, scratch, settings, rate, wheel, store, got \"shop\"")]
     [InlineData("--open", "hexpop: --open needs a value: --open NAME")]
     [InlineData("--open play --scene game", "hexpop: --open play is in the map scene, not in game")]
     [InlineData("--headless --autoplay 5 --open pause", "hexpop: --headless and --open cannot be used together")]
