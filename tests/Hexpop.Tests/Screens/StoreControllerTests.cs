@@ -143,6 +143,25 @@ public sealed class StoreControllerTests
         Assert.Equal(won, scene.Data.selectedSkin);
     }
 
+    /// <summary>A lottery cut short by the scene going away (the next level, the map) still leaves the skin that was paid for unlocked and selected.</summary>
+    [Fact]
+    public void A_lottery_cut_short_by_a_reload_keeps_the_paid_skin()
+    {
+        using var scene = StoreScene.Open(500);
+        scene.PressBuy();
+        scene.Host.Seconds(1f);
+
+        scene.Engine.Scenes.LoadScene(GameScene.Name);
+        scene.Host.Frames(2);
+
+        var unlocked = scene.Data.unlockedSkins;
+        Assert.Equal(2, unlocked.Distinct().Count());
+        Assert.Equal(unlocked[^1], scene.Data.selectedSkin);
+        Assert.NotEqual(Background.DefaultSkin, scene.Data.selectedSkin);
+        Assert.Equal(ArtNames.Skins[scene.Data.selectedSkin], scene.Backdrop);
+        Assert.Equal(0, scene.Data.coins);
+    }
+
     /// <summary>
     /// A stored list with repeats, numbers past the boxes or below 0 counts each box's skin once: the
     /// lottery still draws a locked skin, ends, and adds it once.
