@@ -18,8 +18,8 @@ public static partial class GameScene
     /// <summary>
     /// The pause button sits in the top bar between the score and the moves, and the video bonus in the lower left corner under the
     /// lamps, both clear of where a shot is aimed. The wheel and the store have their places at the
-    /// left edge, but stay hidden until their screens come, since they would stand in the aim's way
-    /// for nothing (canvas units from the centre).
+    /// left edge, each hidden until its screen exists, since it would stand in the aim's way for
+    /// nothing (canvas units from the centre).
     /// </summary>
     private const float SideButtonSize = 112f;
     private static readonly Vector2 PauseAt = new(310f, HudRow - 4f);
