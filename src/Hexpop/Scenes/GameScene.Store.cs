@@ -151,7 +151,7 @@ public static partial class GameScene
         store.buttonTypes = [price, video];
     }
 
-    /// <summary>The notice that coins are short: an orange ribbon over the lowest row of boxes.</summary>
+    /// <summary>The notice that coins are short: an orange ribbon that pops up over the lowest row of boxes.</summary>
     private static GameObject AddNotice(GameEngine engine, Transform panel)
     {
         var notice = engine.CreateWidget(SceneNames.NotEnoughCoins, panel, new Vector2(0f, -470f), new Vector2(760f, 140f));
@@ -162,6 +162,8 @@ public static partial class GameScene
         var line = MenuWidgets.Label(engine, notice.transform, "Text", "Not enough coins!", new Vector2(0f, 6f), 64f, new Vector2(680f, 100f));
         line.outlineColor = new Color(0.45f, 0.18f, 0f);
         line.outlineWidth = 5f;
+        notice.AddComponent<Animator>().AddClip(FramePop, AnimClip.Pop(0.25f, 1.15f));
+        notice.AddComponent<PlayOnShow>().clip = FramePop;
         notice.SetActive(false);
         return notice;
     }
