@@ -6,8 +6,8 @@ using Hexpop.Platform;
 using Hexpop.Rewards;
 using Hexpop.Scenes;
 using Hexpop.Screens;
-using Hexpop.Tests.Levels;
 using Hexpop.Tests.Platform;
+using Hexpop.Tests.Rewards;
 
 namespace Hexpop.Tests.Screens;
 
@@ -70,6 +70,7 @@ internal sealed class StoreScene : IDisposable
         var host = new HeadlessHost(new EngineOptions { Seed = 3 }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         UIManager.UseFirstLaunch(host.Engine, false);
+        DailyCard.AlreadySeen(host);
         var scripted = new ScriptedServices();
         scripted.Ads.RewardedAvailable = rewarded;
         Services.Install(host.Engine, scripted.Services);
