@@ -69,11 +69,10 @@ public sealed class StoreController : Behaviour
     /// <summary>The box the lottery points at.</summary>
     public int selectedBox;
 
-    private Routine? lottery;
     private Routine? request;
 
     /// <summary>A lottery is running: the buy button, the boxes and the close button wait for it.</summary>
-    public bool isDrawing => lottery is { IsDone: false };
+    public bool isDrawing { get; private set; }
 
     /// <summary>A video for a purchase has been asked for and has not ended yet.</summary>
     public bool isWaitingForVideo => request is { IsDone: false };
@@ -172,7 +171,8 @@ public sealed class StoreController : Behaviour
         }
 
         Look(normal: false);
-        lottery = StartRoutine(selectRandom());
+        isDrawing = true;
+        StartRoutine(selectRandom());
     }
 
     /// <summary>The close button: leaves the store through the HUD's transition, once no lottery runs.</summary>
@@ -219,6 +219,7 @@ public sealed class StoreController : Behaviour
             yield return new WaitForSeconds(BlinkHalfSeconds);
         }
 
+        isDrawing = false;
         Unlock();
     }
 
@@ -241,13 +242,12 @@ public sealed class StoreController : Behaviour
         checkPreBuy();
     }
 
-    /// <summary>A store closed or unloaded in the middle of a lottery still keeps the skin it was paid for.</summary>
+    /// <summary>A store hidden or unloaded in the middle of a lottery (whose routine stops with it) still keeps the skin it was paid for.</summary>
     protected override void OnDisable()
     {
         if (isDrawing)
         {
-            StopRoutine(lottery);
-            lottery = null;
+            isDrawing = false;
             var unlocked = Unlocked();
             if (selectedBox < 0 || selectedBox >= BoxCount || unlocked.Contains(selectedBox))
             {

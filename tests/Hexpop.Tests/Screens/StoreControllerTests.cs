@@ -143,15 +143,28 @@ public sealed class StoreControllerTests
         Assert.Equal(won, scene.Data.selectedSkin);
     }
 
-    /// <summary>A lottery cut short by the scene going away (the next level, the map) still leaves the skin that was paid for unlocked and selected.</summary>
-    [Fact]
-    public void A_lottery_cut_short_by_a_reload_keeps_the_paid_skin()
+    /// <summary>
+    /// A lottery cut short by the scene going away (the next level, the map) or by the store being
+    /// hidden still leaves the skin that was paid for unlocked and selected.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lottery_cut_short_keeps_the_paid_skin(bool reload)
     {
         using var scene = StoreScene.Open(500);
         scene.PressBuy();
         scene.Host.Seconds(1f);
 
-        scene.Engine.Scenes.LoadScene(GameScene.Name);
+        if (reload)
+        {
+            scene.Engine.Scenes.LoadScene(GameScene.Name);
+        }
+        else
+        {
+            scene.Screen.SetActive(false);
+        }
+
         scene.Host.Frames(2);
 
         var unlocked = scene.Data.unlockedSkins;
