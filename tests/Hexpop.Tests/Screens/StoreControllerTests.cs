@@ -223,9 +223,11 @@ public sealed class StoreControllerTests
         Assert.Equal([Background.DefaultSkin], scene.Marked);
     }
 
-    /// <summary>The store opens from its HUD button (as every test here does), or on request at launch; its close button puts it away through the transition.</summary>
-    [Fact]
-    public void The_store_opens_on_request_and_its_close_button_puts_it_away()
+    /// <summary>The store opens from its HUD button (as every test here does), or on request at launch; its close button or Escape puts it away through the transition.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_opens_on_request_and_its_close_button_or_Escape_puts_it_away(bool escape)
     {
         using var scene = StoreScene.Open(open: false);
         Assert.False(scene.Screen.activeSelf);
@@ -234,9 +236,18 @@ public sealed class StoreControllerTests
         scene.Host.Seconds(1.5f);
         Assert.True(scene.Screen.activeSelf);
 
-        scene.Press(scene.Screen.transform.Find("Panel")!.Find("Close")!.gameObject);
+        if (escape)
+        {
+            scene.Host.Key(KeyCode.Escape);
+        }
+        else
+        {
+            scene.Press(scene.Screen.transform.Find("Panel")!.Find("Close")!.gameObject);
+        }
+
         scene.Host.Seconds(0.6f);
 
         Assert.False(scene.Screen.activeSelf);
+        Assert.Equal(GameScene.Name, scene.Engine.Scenes.activeSceneName);
     }
 }
