@@ -90,6 +90,7 @@ public static partial class GameScene
         box.AddComponent<Image>().color = Color.clear;
         var button = box.AddComponent<Button>();
         button.interactable = false;
+        box.AddComponent<Animator>().AddClip(StoreController.WonClip, AnimClip.Pop(0.4f, 1.15f));
         var click = SoundLibrary.Get(SoundNames.Click);
         button.AddListener(() => engine.Audio.Play(click));
         var card = engine.CreateWidget("Card", box.transform, Vector2.Zero, BoxSize).AddComponent<Image>();

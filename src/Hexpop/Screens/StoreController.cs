@@ -23,6 +23,9 @@ public sealed class StoreController : Behaviour
     public const float TickVolume = 0.1f;
     public const float UnlockVolume = 0.5f;
 
+    /// <summary>The clip a box's animator plays when its skin is won.</summary>
+    public const string WonClip = "Won";
+
     /// <summary>One button per box; only the boxes of unlocked skins can be pressed (scene data).</summary>
     public Button[] btns = [];
 
@@ -294,6 +297,7 @@ public sealed class StoreController : Behaviour
         ShowOnly(highlights, -1);
         ShowOnly(seleted, selectedBox);
         btns[selectedBox].interactable = true;
+        btns[selectedBox].GetComponent<Animator>()?.Play(WonClip);
         checkPreBuy();
         Select(selectedBox);
     }
