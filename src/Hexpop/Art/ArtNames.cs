@@ -93,7 +93,7 @@ public static class ArtNames
     public const string WheelWinGlow = "wheel_win_glow";
     public const string WheelWinGlowSmall = "wheel_win_glow_small";
 
-    /// <summary>Background skins in store order.</summary>
+    /// <summary>The backdrops the level bands use; the store sells them among its skins (<see cref="Skins"/>).</summary>
     public static readonly IReadOnlyList<string> Backgrounds = ["background_sky", "background_ocean", "background_sunset", "background_night", "background_snow"];
 
     /// <summary>The backdrop of each band of 20 levels, from level 1 on.</summary>
