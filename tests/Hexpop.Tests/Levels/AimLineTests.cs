@@ -50,18 +50,14 @@ public sealed class AimLineTests
         Assert.Same(expected.collider!.gameObject, controller.BallOnLine[0]!.gameObject);
     }
 
-    /// <summary>
-    /// A shot fired along a bounced line snaps into a cell on the line's second leg, off either wall:
-    /// less than a cell away from it. The finger is released above the HUD's side buttons, which take
-    /// a release over them for themselves.
-    /// </summary>
+    /// <summary>A shot fired along a bounced line snaps into a cell on the line's second leg, off either wall: less than a cell away from it.</summary>
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
     public void A_shot_fired_along_a_bounced_line_lands_where_the_line_ends(float side)
     {
         using var scene = Open(FullBoard());
-        var finger = new Vector2(side * 3.2f, -0.3f);
+        var finger = new Vector2(side * 3.2f, -2f);
         var shot = scene.Catapult.Busy!;
         scene.Hold(finger);
         Assert.True(scene.Controller.touchTheBorder[0], "the line bounces");
