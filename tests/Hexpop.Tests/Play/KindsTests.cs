@@ -119,8 +119,10 @@ public sealed class KindsTests
         var pet = board.At(2, 5)!;
         var start = board.Scene.Engine.Time.time;
         board.Scene.Host.Until(() => pet.Blinking, 40f, "the pet blinks");
-        var pause = board.Scene.Engine.Time.time - start;
-        Assert.InRange(pause, Ball.ShortestIdlePause, Ball.LongestIdlePause + 1);
+
+        // The pause runs from the pet's making in the board's first frames, before play started at "start".
+        var blinkedAt = board.Scene.Engine.Time.time;
+        Assert.InRange(blinkedAt, Ball.ShortestIdlePause, start + Ball.LongestIdlePause + 1);
         Assert.Equal("pet_blink_red", pet.GetComponent<SpriteRenderer>()!.sprite!.name);
         board.Scene.Host.Seconds(Ball.BlinkSeconds + 0.05f);
         Assert.Equal(pet.itemKind!.sprite, pet.GetComponent<SpriteRenderer>()!.sprite);
