@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Hexpop.Ads;
 using Hexpop.Engine;
 using Hexpop.Platform;
@@ -66,7 +67,7 @@ public sealed class StoreController : Behaviour
 
     public GlobalDataHandler? gdHandler;
 
-    /// <summary>The store's copy of the coin balance (scene data).</summary>
+    /// <summary>The store's copy of the coin balance, in whole digits like the HUD's counter (scene data).</summary>
     public Text? coinLabel;
 
     /// <summary>The box the lottery points at.</summary>
@@ -360,7 +361,7 @@ public sealed class StoreController : Behaviour
     {
         if (coinLabel is not null && gdHandler is not null)
         {
-            coinLabel.text = AbbrevationUtility.AbbreviateNumber(gdHandler.coins);
+            coinLabel.text = gdHandler.coins.ToString(CultureInfo.InvariantCulture);
         }
     }
 
