@@ -17,16 +17,15 @@ public static partial class GameScene
 {
     /// <summary>
     /// The pause button sits in the top bar between the score and the moves, and the video bonus in the lower left corner under the
-    /// lamps, both clear of where a shot is aimed. The wheel and the store have their places at the
-    /// left edge, each hidden until its screen exists, since it would stand in the aim's way for
-    /// nothing (canvas units from the centre). The store sits beside the wheel's place, under the
-    /// aim's lower line (y = -336 here), where a release never fires a shot, so it takes no press
-    /// of a low shot off the left wall.
+    /// lamps, both clear of where a shot is aimed. The wheel and the store sit in a row at the left
+    /// edge, mirroring the booster bar at the right, under the aim's lower line (y = -336 here),
+    /// where a release never fires a shot, so they take no press of a low shot off the left wall
+    /// (canvas units from the centre).
     /// </summary>
     private const float SideButtonSize = 112f;
     private static readonly Vector2 PauseAt = new(310f, HudRow - 4f);
     private static readonly Vector2 VideoBonusAt = new(-482f, -728f);
-    private static readonly Vector2 SpinAt = new(-478f, -375f);
+    private static readonly Vector2 SpinAt = new(-478f, -440f);
     private static readonly Vector2 StoreAt = new(-364f, -440f);
 
     private static readonly Levels.ItemColor[] StartPets = [Levels.ItemColor.GREEN, Levels.ItemColor.RED, Levels.ItemColor.BLUE];
