@@ -9,8 +9,9 @@ namespace Hexpop.Menus;
 
 /// <summary>
 /// Opens the popup or menu the run asked for on its first screen: in the play scene once the board
-/// has come in (the start screen and the pre-play banner are put away first, except for the start
-/// screen itself), on the map at once. The request is used up by the first scene that takes it.
+/// has come in (the start screen, the day's scratch card and the pre-play banner are put away
+/// first, except for the start screen itself), on the map at once. The request is used up by the
+/// first scene that takes it.
 /// </summary>
 public sealed class MenuOpener : Behaviour
 {
@@ -71,6 +72,12 @@ public sealed class MenuOpener : Behaviour
         }
 
         engine.Find(SceneNames.Canvas)?.transform.Find(SceneNames.PreTutorial)?.gameObject.SetActive(false);
+        var card = engine.FindObjectOfType<Rewards.ScratchManager>();
+        if (name != OpenTarget.Scratch && card is { isShown: true })
+        {
+            card.closeDailyReward();
+        }
+
         GameEvent.GameStatus = GameState.Playing;
         switch (name)
         {
@@ -96,7 +103,7 @@ public sealed class MenuOpener : Behaviour
                 hud?.showMessage(UIManager.ComingSoon);
                 break;
             case OpenTarget.Scratch:
-                engine.FindObjectOfType<Rewards.ScratchManager>()?.activateDailyReward();
+                card?.activateDailyReward();
                 break;
             case OpenTarget.Settings:
                 settings?.Open();

@@ -109,6 +109,7 @@ public static partial class GameScene
         var value = MenuWidgets.Label(engine, sector.transform, "Value", "", new Vector2(0f, SectorLabelRadius), large ? 64f : 54f, new Vector2(large ? 260f : 180f, 84f));
         value.outlineColor = SectorInk;
         value.outlineWidth = 5f;
+        value.gameObject.AddComponent<UprightLabel>();
         return sector;
     }
 

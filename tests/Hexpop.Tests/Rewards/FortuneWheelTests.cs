@@ -125,6 +125,7 @@ public sealed class FortuneWheelTests
             var large = sector < FortuneWheelManager.LargeSectors;
             Assert.Equal((large, !large), (wheel.winGlow[0]!.activeSelf, wheel.winGlow[1]!.activeSelf));
             Assert.Equal(EndController.CoinText((int)wheel.rewards[sector]), wheel.prizeLabel!.text);
+            Assert.All(Enumerable.Range(0, 8), k => Assert.InRange(UprightLabel.Normalised(scene.Part(k, 2).transform.rotation), -90f, 90f));
         }
 
         wheel.postTurnWheel(3);
@@ -270,13 +271,17 @@ public sealed class FortuneWheelTests
         Assert.Equal(GameScene.Name, scene.Engine.Scenes.activeSceneName);
     }
 
-    [Fact]
-    public void Asking_to_open_the_wheel_opens_it_on_the_play_scene()
+    /// <summary>The day's card, up on a fresh store's first launch, is put away so the asked-for wheel is what shows.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Asking_to_open_the_wheel_opens_it_on_the_play_scene(bool cardSeen)
     {
-        using var scene = WheelScene.Open(coins: 0, openWheel: false, request: OpenTarget.Wheel);
+        using var scene = WheelScene.Open(coins: 0, openWheel: false, request: OpenTarget.Wheel, cardSeen: cardSeen);
 
         scene.Host.Until(() => scene.Screen.activeSelf, 5f, "the wheel opens");
         scene.UntilShown();
+        scene.Host.Until(() => scene.Engine.FindObjectOfType<ScratchManager>() is { isShown: false }, 2f, "the day's card is put away");
     }
 
     /// <summary>Large sectors come up once in 24 draws each and small ones five times in 24, within 3 % over 240,000 seeded draws.</summary>

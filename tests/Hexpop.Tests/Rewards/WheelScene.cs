@@ -57,12 +57,16 @@ internal sealed class WheelScene : IDisposable
     public int Pulses(HapticPattern pattern) => ((LocalHaptics)Scripted.Services.Haptics).Played.GetValueOrDefault(pattern);
 
     /// <summary>Builds the scene on a store seeded with the coins (and the spin cost, when given), waits for the board, and opens the wheel with the HUD button.</summary>
-    public static WheelScene Open(int coins, int? spinCost = null, bool video = true, bool cash = false, bool openWheel = true, string? request = null)
+    public static WheelScene Open(int coins, int? spinCost = null, bool video = true, bool cash = false, bool openWheel = true, string? request = null, bool cardSeen = true)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 3 }, temporaryStore: true);
         HexpopGame.Configure(host.Engine);
         UIManager.UseFirstLaunch(host.Engine, false);
-        DailyCard.AlreadySeen(host);
+        if (cardSeen)
+        {
+            DailyCard.AlreadySeen(host);
+        }
+
         MenuOpener.Request(host.Engine, request);
         var scripted = new ScriptedServices();
         scripted.Ads.RewardedAvailable = video;
