@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hexpop.Engine;
 using Hexpop.Launch;
 using Hexpop.Replay;
@@ -23,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Painter painter;
     private readonly TapeSession? tape;
     private readonly WindowKeeper window;
+    private readonly FrameTimes times;
     private Letterbox box;
 
     /// <summary>The window is taken to start with the focus; the game hears of changes.</summary>
@@ -37,6 +37,7 @@ internal sealed class DesktopHost : IDisposable
         this.tape = tape;
         painter = new Painter(engine.Log, HexpopGame.PaintSprites(), UseLayerCache);
         sound = new SoundPlayer(engine.Log);
+        times = new FrameTimes(options.BenchFrames ?? 0);
         window = new WindowKeeper(KeepsPlace ? WindowPlace.PathFor(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)) : null, engine.Log);
     }
 
@@ -165,16 +166,19 @@ internal sealed class DesktopHost : IDisposable
             BenchFill.Fill(engine, count);
         }
 
-        var times = new FrameTimes(options.BenchFrames ?? 0);
         var result = 0;
         for (var frame = 1; !Raylib.WindowShouldClose() && !engine.System.QuitRequested; frame++)
         {
-            var started = Stopwatch.GetTimestamp();
+            if (Benchmarking)
+            {
+                times.Begin();
+            }
+
             var shot = frame == options.Frames ? options.ScreenshotPath : null;
             var saved = Frame(shot);
             if (Benchmarking)
             {
-                times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                times.End();
             }
 
             if (shot is not null || frame == options.BenchFrames)
@@ -202,6 +206,7 @@ internal sealed class DesktopHost : IDisposable
         ApplyFrameCap();
         if (paused)
         {
+            times.Skipped();
             painter.PresentUnchanged();
             return true;
         }

@@ -34,7 +34,7 @@ public static class LaunchOptionsParser
             (o, path) => o with { ScreenshotPath = path }, extension: ".png") with { Mode = ScreenshotMode },
         LaunchOption.Number("--frames", $"frames before the screenshot (default {LaunchOptions.DefaultScreenshotFrames})",
             1, 1_000_000, (o, n) => o with { Frames = n }) with { GoesWith = [ScreenshotMode], Indented = true },
-        LaunchOption.Number(BenchMode, "run N frames without the frame cap, print their CPU times as one JSON line, exit",
+        LaunchOption.Number(BenchMode, "run N frames without the frame cap, print one JSON line (the game thread's CPU time per frame, the presented frames' wall time, frames presented and skipped), exit",
             1, 1_000_000, (o, n) => o with { BenchFrames = n }) with { Mode = BenchMode },
         LaunchOption.Number("--bench-fill", "fill the board with N ball sprites first (with --screenshot or --bench-frames)",
             0, 100_000, (o, n) => o with { BenchFill = n }) with { GoesWith = [ScreenshotMode, BenchMode], Indented = true },
