@@ -59,10 +59,12 @@ floor=$repo/bench/Floor/bin/Release/net10.0/Hexpop.Floor.dll
 if has floor; then dotnet build -c Release "$repo/bench/Floor" -v quiet -nologo >/dev/null || exit 1; fi
 
 work=$(mktemp -d); shots=${shots:-$(mktemp -d /tmp/peers-shots.XXXX)}; mkdir -p "$shots"
-disp=:$((70 + RANDOM % 20))
-Xvfb $disp -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 & xvfb=$!
+# A screen of our own: the server takes a display number no other server holds and says which.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 & xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
-export DISPLAY=$disp SDL_AUDIODRIVER=dummy; sleep 1
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+[ -s "$work/display" ] || { echo "peers.sh: the virtual screen did not start" >&2; exit 1; }
+export DISPLAY=:$(head -n 1 "$work/display") SDL_AUDIODRIVER=dummy; sleep 1
 
 now() { date +%s.%N; }
 since() { awk -v a="$1" -v b="$(now)" 'BEGIN{printf "%.3f", b-a}'; }
@@ -133,7 +135,7 @@ window_of() { # the game's mapped window (xbubble names no pid on its window)
 }
 
 one() { # one run of a game -> "game round map paint first first_x level level_x aim aim_x hwm10 hwm60"
-  local g=$1 r=$2 t0 pid map=nan paint=nan first level aimed h10 h60 mx
+  local g=$1 r=$2 t0 pid map=nan paint=nan first level aimed h10 h60
   command_of "$g" "$r"; wid=""; t0=$(now); "${cmd[@]}" >"$work/$g-$r.log" 2>&1 & pid=$!
   while [ -z "$wid" ]; do
     wid=$(window_of "$g" "$pid"); [ -n "$wid" ] && map=$(since "$t0")
@@ -154,21 +156,22 @@ one() { # one run of a game -> "game round map paint first first_x level level_x
   echo "$g $r $map $paint $first $level $aimed ${h10:-nan} ${h60:-nan}"
 }
 
+echo "game round map_s paint_s first first_x level level_x aim aim_x hwm10_mb hwm60_mb"
 for r in $(seq 1 "$rounds"); do
   n=${#list[@]}; for i in $(seq 0 $((n - 1))); do one "${list[$(( (i + r - 1) % n ))]}" "$r"; done
 done | tee "$work/runs.txt"
-python3 - "$work/runs.txt" <<'PY'
+python3 - "$work/runs.txt" "$rounds" <<'PY'
 import sys, json, math, statistics as st
 keys = ["map_s", "paint_s", "first_pct", "first_x_pct", "level_pct", "level_x_pct", "aim_pct", "aim_x_pct", "hwm10_mb", "hwm60_mb"]
 names = {"hx": "hexpop", "hxb": "hexpop-b", "fb": "frozen-bubble", "xb": "xbubble", "floor": "floor"}
 rows = [l.split() for l in open(sys.argv[1]) if l.strip()]
-out = {}
+out = {"rounds": int(sys.argv[2])}
 for g in names:
     vals = [[float(x) for x in r[2:]] for r in rows if r[0] == g]
     if vals:
         out[g] = {k: (None if any(math.isnan(v[i]) for v in vals) else round(st.median(v[i] for v in vals), 3))
                   for i, k in enumerate(keys)}
-games = list(out)
+games = [g for g in out if g in names]
 print("medians   " + "".join(f"{names[g]:>15}" for g in games))
 for k in keys:
     print(f"{k:12}" + "".join(f"{out[g][k]!s:>15}" for g in games))
