@@ -31,6 +31,9 @@ internal sealed class Atlas : IDisposable
         Raylib.SetShapesTexture(pages[0].Texture, new Rectangle(White.U0 * s, White.V0 * s, (White.U1 - White.U0) * s, (White.V1 - White.V0) * s));
     }
 
+    /// <summary>The textures of the atlas (and of layer caches) rewritten since the window last showed a frame.</summary>
+    public ChangedTextures Changed { get; } = new();
+
     /// <summary>An opaque white patch: solid colours draw from it without leaving the atlas.</summary>
     public AtlasRegion White { get; }
 
@@ -52,7 +55,7 @@ internal sealed class Atlas : IDisposable
     {
         if (sprite.isDynamic)
         {
-            return live.Region(sprite);
+            return live.Region(sprite, Changed);
         }
 
         if (!sprites.TryGetValue(sprite.Id, out var region))
@@ -93,7 +96,10 @@ internal sealed class Atlas : IDisposable
     {
         foreach (var page in pages)
         {
-            page.Flush();
+            if (page.Flush())
+            {
+                Changed.Mark(page.Texture.Id);
+            }
         }
     }
 

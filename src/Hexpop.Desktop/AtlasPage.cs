@@ -40,17 +40,18 @@ internal sealed class AtlasPage : IDisposable
         return true;
     }
 
-    /// <summary>Rebuilds the smaller copies after pictures were added.</summary>
-    public void Flush()
+    /// <summary>Rebuilds the smaller copies after pictures were added; answers whether there were any.</summary>
+    public bool Flush()
     {
         if (!mipmapsStale)
         {
-            return;
+            return false;
         }
 
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         mipmapsStale = false;
+        return true;
     }
 
     public void Dispose() => Raylib.UnloadTexture(texture);

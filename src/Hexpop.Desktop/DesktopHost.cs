@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Hexpop.Engine;
 using Hexpop.Launch;
 using Hexpop.Replay;
@@ -23,12 +24,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly TapeSession? tape;
     private readonly WindowKeeper window;
     private readonly FrameTimes times;
+    private readonly FramePacer pacer = new();
     private Letterbox box;
+    private long lastPresented = Stopwatch.GetTimestamp();
 
     /// <summary>The window is taken to start with the focus; the game hears of changes.</summary>
     private bool focused = true;
     private bool paused;
-    private int frameCap = -1;
 
     private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape)
     {
@@ -167,6 +169,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         var result = 0;
+        Raylib.SetTargetFPS(0);
         for (var frame = 1; !Raylib.WindowShouldClose() && !engine.System.QuitRequested; frame++)
         {
             if (Benchmarking)
@@ -175,9 +178,14 @@ internal sealed class DesktopHost : IDisposable
             }
 
             var shot = frame == options.Frames ? options.ScreenshotPath : null;
-            var saved = Frame(shot);
+            var saved = Frame(shot, out var presented);
             if (Benchmarking)
             {
+                if (!presented)
+                {
+                    times.Skipped();
+                }
+
                 times.End();
             }
 
@@ -185,6 +193,11 @@ internal sealed class DesktopHost : IDisposable
             {
                 result = saved ? 0 : 1;
                 break;
+            }
+
+            if (!Benchmarking)
+            {
+                pacer.Wait(FramePeriod());
             }
         }
 
@@ -198,16 +211,16 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>One window frame; false when a screenshot was asked for and could not be saved.</summary>
-    private bool Frame(string? screenshotPath)
+    private bool Frame(string? screenshotPath, out bool presented)
     {
+        var windowSeconds = pacer.Begin();
         window.Watch();
         FitPicture();
         WatchWindow();
-        ApplyFrameCap();
+        presented = false;
         if (paused)
         {
-            times.Skipped();
-            painter.PresentUnchanged();
+            Raylib.PollInputEvents();
             return true;
         }
 
@@ -221,12 +234,45 @@ internal sealed class DesktopHost : IDisposable
         }
 
         var saved = true;
+        var shown = false;
         var picture = screenshotPath ?? (Raylib.IsKeyPressed(KeyboardKey.F12) ? NextScreenshotPath() : null);
-        var seconds = tape?.FrameSeconds(FrameSeconds()) ?? FrameSeconds();
-        engine.Tick(seconds, () => saved = painter.Paint(engine, box, picture) || screenshotPath is null);
+        var seconds = FrameSeconds(windowSeconds);
+        seconds = tape?.FrameSeconds(seconds) ?? seconds;
+        engine.Tick(seconds, () =>
+        {
+            shown = painter.Paint(engine, box, picture, KeepAlive(), out var ok);
+            saved = ok || screenshotPath is null;
+        });
+        if (shown)
+        {
+            lastPresented = Stopwatch.GetTimestamp();
+        }
+        else
+        {
+            // A presented frame polls the window's events as it ends; a skipped one must do it itself.
+            Raylib.PollInputEvents();
+        }
+
         tape?.AfterFrame();
         sound.Update(engine.Audio);
+        presented = shown;
         return saved;
+    }
+
+    /// <summary>
+    /// The picture is shown again at least once a second although nothing changed, so a window that
+    /// was covered and uncovered shows the game again soon.
+    /// </summary>
+    private bool KeepAlive() => Stopwatch.GetElapsedTime(lastPresented) >= TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// How long a frame lasts: the game's frame rate while the window has the focus (so the aim and
+    /// the scroll move at it), a few frames a second behind other windows, fewer still minimised.
+    /// </summary>
+    private TimeSpan FramePeriod()
+    {
+        var rate = paused ? 4 : focused ? Math.Max(engine.System.targetFrameRate, 1) : 10;
+        return TimeSpan.FromSeconds(1.0 / rate);
     }
 
     /// <summary>F12 saves the picture as screenshot-N.png beside the player's store, N the first number not taken.</summary>
@@ -246,8 +292,8 @@ internal sealed class DesktopHost : IDisposable
     /// Play runs on the window's frame time. A screenshot or benchmark run steps the game by one
     /// frame of the target rate, so it shows the same moments of play on any machine and at any speed.
     /// </summary>
-    private float FrameSeconds() =>
-        options.ScreenshotPath is not null || Benchmarking ? 1f / Math.Max(engine.System.targetFrameRate, 1) : Raylib.GetFrameTime();
+    private float FrameSeconds(float windowSeconds) =>
+        options.ScreenshotPath is not null || Benchmarking ? 1f / Math.Max(engine.System.targetFrameRate, 1) : windowSeconds;
 
     /// <summary>The picture fills the window's height or width at 9:16; the engine's screen is the picture.</summary>
     private void FitPicture()
@@ -266,6 +312,7 @@ internal sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            painter.RedrawWhole();
             if (tape?.TellsWindowChanges != false)
             {
                 tape?.Focused(focused);
@@ -277,21 +324,12 @@ internal sealed class DesktopHost : IDisposable
         if (minimised != paused)
         {
             paused = minimised;
+            painter.RedrawWhole();
             if (tape?.TellsWindowChanges != false)
             {
                 tape?.Paused(paused);
                 engine.SetPaused(paused);
             }
-        }
-    }
-
-    private void ApplyFrameCap()
-    {
-        var cap = Benchmarking ? 0 : engine.System.targetFrameRate;
-        if (cap != frameCap)
-        {
-            frameCap = cap;
-            Raylib.SetTargetFPS(cap);
         }
     }
 

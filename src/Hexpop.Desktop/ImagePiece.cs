@@ -18,10 +18,10 @@ internal readonly record struct ImagePiece(PixelRect Target, float U0, float V0,
         return new ImagePiece(new PixelRect(x0, y0, x1 - x0, y1 - y0), UAt(x0), VAt(y0), UAt(x1), VAt(y1));
     }
 
-    public void Draw(uint texture, Tint tint)
+    public void Draw(Quads quads, uint texture, Tint tint)
     {
         var region = new AtlasRegion(texture, U0, V0, U1, V1);
-        Quads.Rect(Target.X, Target.Y, Target.Width, Target.Height, region, tint);
+        quads.Rect(Target.X, Target.Y, Target.Width, Target.Height, region, tint);
     }
 
     private float UAt(float x) => U0 + (U1 - U0) * (x - Target.X) / Target.Width;

@@ -32,6 +32,9 @@ internal sealed class LayerCache(int layer) : IDisposable
 
     public int Layer { get; } = layer;
 
+    /// <summary>The texture the layer is drawn into (0 before the first time).</summary>
+    public uint TextureId => target.Texture.Id;
+
     /// <summary>This frame's sprites of the layer, in listing order.</summary>
     public List<DrawItem> Members { get; } = [];
 
@@ -109,7 +112,7 @@ internal sealed class LayerCache(int layer) : IDisposable
     /// maps to window pixels). A moving layer lands on the nearest whole pixel: a texture copied
     /// pixel for pixel is much cheaper for software renderers than one resampled between pixels.
     /// </summary>
-    public void Draw(WorldView view, Letterbox box)
+    public void Draw(WorldView view, Letterbox box, Quads quads)
     {
         var at = view.ToPixels(origin + shift);
         var corner = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
@@ -125,18 +128,9 @@ internal sealed class LayerCache(int layer) : IDisposable
         var (w, h) = ((float)target.Texture.Width, (float)target.Texture.Height);
         var region = new AtlasRegion(target.Texture.Id, (left - corner.X) / w, 1f - (top - corner.Y) / h, (right - corner.X) / w, 1f - (bottom - corner.Y) / h);
         var opaque = background is not null;
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-        }
-
-        Quads.Rect(left, top, right - left, bottom - top, region, Tint.White);
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
+        quads.SetOpaque(opaque);
+        quads.Rect(left, top, right - left, bottom - top, region, Tint.White);
+        quads.SetOpaque(false);
     }
 
     public void Dispose()

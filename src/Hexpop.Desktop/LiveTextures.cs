@@ -12,7 +12,8 @@ internal sealed unsafe class LiveTextures : IDisposable
 {
     private readonly List<Entry> entries = [];
 
-    public AtlasRegion Region(Sprite sprite)
+    /// <summary>The sprite's texture, uploaded again (and marked in <paramref name="changed"/>) when its pixels moved on.</summary>
+    public AtlasRegion Region(Sprite sprite, ChangedTextures changed)
     {
         var entry = entries.Find(e => e.Owner.TryGetTarget(out var owner) && owner == sprite);
         if (entry is null)
@@ -31,6 +32,7 @@ internal sealed unsafe class LiveTextures : IDisposable
             }
 
             entry.Version = sprite.version;
+            changed.Mark(entry.Texture.Id);
         }
 
         return new AtlasRegion(entry.Texture.Id, 0f, 0f, 1f, 1f);

@@ -1,20 +1,24 @@
+using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Hexpop.Desktop;
 
 /// <summary>
-/// Draws one frame of the engine's model into the letterboxed picture: the camera's background,
-/// the world, then the widgets and the world pictures that go over them, shaken a little while a haptic pulse is felt, all blended premultiplied from the one atlas; dark bars around.
+/// Records one frame of the engine's model for the letterboxed picture: the camera's background,
+/// the world, then the widgets and the world pictures that go over them, shaken a little while a
+/// haptic pulse is felt, all blended premultiplied from the one atlas; dark bars around. The
+/// <see cref="FramePresenter"/> then draws only what changed, and nothing when nothing did.
 /// </summary>
 internal sealed class Painter : IDisposable
 {
-    private static readonly Color Bars = new(12, 12, 16, 255);
+    private static readonly Tint Bars = new(12, 12, 16, 255);
     private readonly Atlas atlas;
     private readonly WorldRenderer world;
     private readonly WidgetRenderer widgets;
+    private readonly Quads quads = new();
+    private readonly FramePresenter presenter;
     private readonly RaylibCapture capture = new();
 
     public Painter(Log log, IEnumerable<Sprite> knownSprites, bool useLayerCache)
@@ -28,54 +32,71 @@ internal sealed class Painter : IDisposable
         atlas.Preload(knownSprites.Append(BuiltInSprites.SoftDot).Append(BuiltInSprites.Dot));
         atlas.Flush();
         log.Info("atlas: " + atlas.Summary);
-        world = new WorldRenderer(atlas) { UseLayerCache = useLayerCache };
-        widgets = new WidgetRenderer(atlas, new TextRenderer(font));
+        world = new WorldRenderer(atlas, quads) { UseLayerCache = useLayerCache };
+        widgets = new WidgetRenderer(atlas, new TextRenderer(font, quads), quads);
+        presenter = new FramePresenter(atlas.Changed);
     }
 
-    /// <summary>Draws and presents the frame; with <paramref name="screenshotPath"/>, saves the picture there first.</summary>
-    public bool Paint(GameEngine engine, Letterbox box, string? screenshotPath = null)
+    /// <summary>The next frame is drawn whole, as after the window was uncovered.</summary>
+    public void RedrawWhole() => presenter.RedrawWhole();
+
+    /// <summary>
+    /// Brings the window up to date with the engine's model and answers whether a frame was presented:
+    /// none is when the picture is the one shown already, unless <paramref name="mustPresent"/> asks
+    /// for one or a screenshot is to be saved at <paramref name="screenshotPath"/>. False in
+    /// <paramref name="saved"/> when the screenshot could not be saved.
+    /// </summary>
+    public bool Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, out bool saved)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         world.Prepare(engine, box);
-        Raylib.BeginDrawing();
-        var background = engine.MainCamera?.backgroundColor ?? Engine.Color.black;
-        Raylib.ClearBackground(Tint.From(background with { a = 1f }).ToRaylib());
-        DrawBars(box);
-        widgets.Prepare(engine);
-        var shake = ShakeOffset(engine, box);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(shake.X, shake.Y, 0f);
-        DrawWorldUncovered(engine, box, shake);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        widgets.Draw(engine, box);
-        world.DrawOverWidgets(engine, box);
-        Raylib.EndScissorMode();
-        Rlgl.PopMatrix();
+        Record(engine, box);
         atlas.Flush();
-        var saved = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log);
+        var ok = true;
+        var presented = presenter.Present(quads.Items, mustPresent || screenshotPath is not null,
+            () => ok = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log));
         Raylib.EndBlendMode();
-        capture.EndDrawing();
-        return saved;
-    }
+        if (presented)
+        {
+            capture.EndDrawing();
+        }
 
-    /// <summary>Presents a frame that draws nothing new, as while the window is paused.</summary>
-    public void PresentUnchanged()
-    {
-        Raylib.BeginDrawing();
-        capture.EndDrawing();
+        saved = ok;
+        return presented;
     }
 
     public void Dispose()
     {
+        presenter.Dispose();
         world.Dispose();
         atlas.Dispose();
+    }
+
+    private void Record(GameEngine engine, Letterbox box)
+    {
+        quads.Clear();
+        var background = engine.MainCamera?.backgroundColor ?? Engine.Color.black;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        quads.SetOpaque(true);
+        quads.Rect(0f, 0f, width, height, atlas.White, Tint.From(background with { a = 1f }));
+        quads.SetOpaque(false);
+        RecordBars(box, width, height);
+        widgets.Prepare(engine);
+        var shake = ShakeOffset(engine, box);
+        quads.PushTransform(Matrix3x2.CreateTranslation(shake));
+        RecordWorldUncovered(engine, box, shake);
+        quads.SetScissor(box.X, box.Y, box.Width, box.Height);
+        widgets.Draw(engine, box);
+        world.DrawOverWidgets(engine, box);
+        quads.ClearScissor();
+        quads.PopTransform();
     }
 
     /// <summary>
     /// The world, cut to the rows between the opaque strips the widgets lay over the picture's top and
     /// bottom; the cut moves with the shake, as the strips do, and stays inside the picture.
     /// </summary>
-    private void DrawWorldUncovered(GameEngine engine, Letterbox box, System.Numerics.Vector2 shake)
+    private void RecordWorldUncovered(GameEngine engine, Letterbox box, Vector2 shake)
     {
         var (top, bottom) = widgets.CoveredRows(engine, box);
         var low = Math.Max(box.Y, box.Y + top + (int)shake.Y);
@@ -85,30 +106,30 @@ internal sealed class Painter : IDisposable
             return;
         }
 
-        Raylib.BeginScissorMode(box.X, low, box.Width, high - low);
+        quads.SetScissor(box.X, low, box.Width, high - low);
         world.Draw(engine, box);
-        Raylib.EndScissorMode();
+        quads.ClearScissor();
     }
 
     /// <summary>How far a haptic pulse moves the picture this frame, in window pixels (y down); none while there is no shake.</summary>
-    private static System.Numerics.Vector2 ShakeOffset(GameEngine engine, Letterbox box)
+    private static Vector2 ShakeOffset(GameEngine engine, Letterbox box)
     {
         if (ScreenShake.Find(engine) is not { } shake)
         {
-            return System.Numerics.Vector2.Zero;
+            return Vector2.Zero;
         }
 
         var offset = shake.OffsetAt(engine.Time.unscaledTime) * (box.Height / Canvas.ReferenceHeight);
-        return new System.Numerics.Vector2(MathF.Round(offset.X), -MathF.Round(offset.Y));
+        return new Vector2(MathF.Round(offset.X), -MathF.Round(offset.Y));
     }
 
     /// <summary>Fills the window outside the picture.</summary>
-    private static void DrawBars(Letterbox box)
+    private void RecordBars(Letterbox box, int width, int height)
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawRectangle(0, 0, box.X, height, Bars);
-        Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Bars);
-        Raylib.DrawRectangle(box.X, 0, box.Width, box.Y, Bars);
-        Raylib.DrawRectangle(box.X, box.Y + box.Height, box.Width, height - box.Y - box.Height, Bars);
+        var white = atlas.White;
+        quads.Rect(0, 0, box.X, height, white, Bars);
+        quads.Rect(box.X + box.Width, 0, width - box.X - box.Width, height, white, Bars);
+        quads.Rect(box.X, 0, box.Width, box.Y, white, Bars);
+        quads.Rect(box.X, box.Y + box.Height, box.Width, height - box.Y - box.Height, white, Bars);
     }
 }

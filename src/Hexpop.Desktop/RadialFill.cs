@@ -15,7 +15,7 @@ internal static class RadialFill
         (new Vector2(-1f, 1f), 0.875f),
     ];
 
-    public static void Draw(PixelRect rect, AtlasRegion region, float share, Tint tint)
+    public static void Draw(Quads quads, PixelRect rect, AtlasRegion region, float share, Tint tint)
     {
         var end = End(share);
         var previous = Outline[0].Point;
@@ -24,7 +24,7 @@ internal static class RadialFill
             var (point, turn) = i < Outline.Length ? Outline[i] : (Outline[0].Point, 1f);
             var last = turn >= share;
             var next = last ? end : point;
-            Quads.Triangle(region.Texture,
+            quads.Triangle(region.Texture,
                 Place(rect, Vector2.Zero), Place(rect, previous), Place(rect, next),
                 Uv(region, Vector2.Zero), Uv(region, previous), Uv(region, next), tint);
             if (last)

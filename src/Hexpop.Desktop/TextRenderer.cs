@@ -10,7 +10,7 @@ namespace Hexpop.Desktop;
 /// rectangle's width, shrinking to fit when asked, the nine alignments, and an outline drawn as
 /// offset copies beneath the letters. Layouts are kept until the text or its rectangle changes.
 /// </summary>
-internal sealed class TextRenderer(GlyphFont font)
+internal sealed class TextRenderer(GlyphFont font, Quads quads)
 {
     private const int FitAttempts = 16;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
@@ -170,7 +170,7 @@ internal sealed class TextRenderer(GlyphFont font)
             var glyph = font.Get(rune.Value);
             if (glyph.HasPicture)
             {
-                Quads.Rect(pen.X + glyph.OffsetX * scale, pen.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale, glyph.Region, tint);
+                quads.Rect(pen.X + glyph.OffsetX * scale, pen.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale, glyph.Region, tint);
             }
 
             pen.X += (glyph.Advance + font.Spacing) * scale;

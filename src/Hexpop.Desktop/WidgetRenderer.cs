@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Raylib_cs;
 using EngineColor = Hexpop.Engine.Color;
 using EngineImage = Hexpop.Engine.Image;
 
@@ -11,7 +10,7 @@ namespace Hexpop.Desktop;
 /// their fill amount, nine-sliced, aspect kept) and texts, with pressed and disabled buttons tinted.
 /// The 1080 × 1920 canvas is scaled to the picture by height.
 /// </summary>
-internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
+internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts, Quads quads)
 {
     private const float SlicePixelsPerUnit = 100f;
     private static readonly EngineColor PressedTint = new(0.78f, 0.78f, 0.78f);
@@ -84,7 +83,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
 
             if (turned)
             {
-                Rlgl.PopMatrix();
+                quads.PopTransform();
             }
         }
     }
@@ -93,7 +92,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
     /// A widget turned on the canvas (confetti, a tilted word) is drawn through a rotation about its
     /// pivot; answers whether one was pushed. Upright widgets, nearly all of them, cost nothing here.
     /// </summary>
-    private static bool Turn(RectTransform rect, PixelRect pixels)
+    private bool Turn(RectTransform rect, PixelRect pixels)
     {
         var degrees = rect.transform.rotation;
         if (degrees == 0f)
@@ -102,10 +101,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
         }
 
         var pivot = new Vector2(pixels.X + pixels.Width * rect.pivot.X, pixels.Bottom - pixels.Height * rect.pivot.Y);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
-        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        quads.PushTransform(Matrix3x2.CreateRotation(-degrees * MathF.PI / 180f, pivot));
         return true;
     }
 
@@ -180,7 +176,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
 
         if (image.fillMethod == ImageFillMethod.Radial360 && image.fillAmount < 1f)
         {
-            RadialFill.Draw(rect, region, image.fillAmount, tint);
+            RadialFill.Draw(quads, rect, region, image.fillAmount, tint);
             return;
         }
 
@@ -209,7 +205,7 @@ internal sealed class WidgetRenderer(Atlas atlas, TextRenderer texts)
 
         foreach (var piece in pieces)
         {
-            piece.Clip(rect.X, top, right, rect.Bottom)?.Draw(region.Texture, tint);
+            piece.Clip(rect.X, top, right, rect.Bottom)?.Draw(quads, region.Texture, tint);
         }
     }
 

@@ -9,8 +9,10 @@ namespace Hexpop.Desktop;
 /// the layer's place (see <see cref="LayerCache"/> for when it is redrawn); bursts and dotted lines
 /// on a cached layer are drawn live over it.
 /// </summary>
-internal sealed class WorldRenderer(Atlas atlas) : IDisposable
+internal sealed class WorldRenderer(Atlas atlas, Quads quads) : IDisposable
 {
+    /// <summary>What a cached layer's redraw records before it is drawn into the layer's texture.</summary>
+    private readonly Quads layerQuads = new();
     private readonly List<DrawItem> items = [];
     private readonly List<DrawItem> redrawOrder = [];
     private readonly Dictionary<int, LayerCache> caches = [];
@@ -60,10 +62,10 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
         items.Sort(DrawItem.Compare);
     }
 
-    /// <summary>Draws the collected world under the widgets into the letterboxed picture of the window.</summary>
+    /// <summary>Records the collected world under the widgets for the letterboxed picture of the window.</summary>
     public void Draw(GameEngine engine, Letterbox box) => Draw(engine, box, overWidgets: false);
 
-    /// <summary>Draws the world pictures that go over the widgets.</summary>
+    /// <summary>Records the world pictures that go over the widgets.</summary>
     public void DrawOverWidgets(GameEngine engine, Letterbox box) => Draw(engine, box, overWidgets: true);
 
     private void Draw(GameEngine engine, Letterbox box, bool overWidgets)
@@ -84,7 +86,7 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
             switch (item.Source)
             {
                 case SpriteRenderer renderer:
-                    DrawSprite(renderer, view);
+                    DrawSprite(renderer, view, quads);
                     break;
                 case ParticleBurst burst:
                     DrawParticles(burst, view);
@@ -93,7 +95,7 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
                     DrawDots(line, view);
                     break;
                 case LayerCache cache:
-                    cache.Draw(view, box);
+                    cache.Draw(view, box, quads);
                     break;
             }
         }
@@ -208,12 +210,15 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
 
         atlas.Flush();
         var target = cache.Begin(view, low, high, under);
+        layerQuads.Clear();
         foreach (var member in redrawOrder)
         {
-            DrawSprite((SpriteRenderer)member.Source, target, cache);
+            DrawSprite((SpriteRenderer)member.Source, target, layerQuads, cache);
         }
 
+        QuadReplay.Draw(layerQuads.Items, PixelBox.Everything);
         cache.End();
+        atlas.Changed.Mark(cache.TextureId);
     }
 
     /// <summary>The sprite's corners in world units: top left, bottom left, bottom right, top right as the picture is seen.</summary>
@@ -229,12 +234,12 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
             Vector2.Transform(new Vector2(x1, y0), m), Vector2.Transform(new Vector2(x1, y1), m));
     }
 
-    private void DrawSprite(SpriteRenderer renderer, WorldView view, LayerCache? cover = null)
+    private void DrawSprite(SpriteRenderer renderer, WorldView view, Quads into, LayerCache? cover = null)
     {
         var region = atlas.Region(renderer.sprite!);
         var (a, b, c, d) = Corners(renderer);
         var (topLeft, bottomLeft, bottomRight, topRight) = (view.ToPixels(a), view.ToPixels(b), view.ToPixels(c), view.ToPixels(d));
-        Quads.Draw(region.Texture, topLeft, bottomLeft, bottomRight, topRight, region, Tint.From(renderer.color));
+        into.Draw(region.Texture, topLeft, bottomLeft, bottomRight, topRight, region, Tint.From(renderer.color));
         cover?.Cover(Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight)),
             Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight)));
     }
@@ -257,7 +262,7 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
             var across = new Vector2(cos, sin) * shape.X * particle.Size;
             var up = new Vector2(-sin, cos) * shape.Y * particle.Size;
             var c = particle.position;
-            Quads.Draw(region.Texture,
+            quads.Draw(region.Texture,
                 view.ToPixels(c - across + up), view.ToPixels(c - across - up),
                 view.ToPixels(c + across - up), view.ToPixels(c + across + up),
                 region, tint);
@@ -277,7 +282,7 @@ internal sealed class WorldRenderer(Atlas atlas) : IDisposable
         foreach (var dot in line.Dots())
         {
             var at = view.ToPixels(dot);
-            Quads.Rect(at.X - half, at.Y - half, 2f * half, 2f * half, region, tint);
+            quads.Rect(at.X - half, at.Y - half, 2f * half, 2f * half, region, tint);
         }
     }
 }

@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// Brings the window's picture up to date from the quads of each frame, drawing only the part where
+/// this frame differs from the one shown before, and presenting nothing when it differs nowhere (the
+/// window keeps showing the last frame). The shown picture is kept in a texture of the window's size:
+/// a frame starts as a plain copy of it, its changed part is drawn over it on the window itself (so
+/// every pixel comes out as drawing the whole frame would make it), and that part is copied back.
+/// </summary>
+internal sealed partial class FramePresenter(ChangedTextures changedTextures) : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint BothFramebuffers = 0x8D40;
+    private const int ColourBuffer = 0x4000;
+    private readonly List<Quad> shown = [];
+    private RenderTexture2D kept;
+    private bool whole = true;
+
+    /// <summary>The next frame is drawn whole (after the window was resized, minimised or got the focus back).</summary>
+    public void RedrawWhole() => whole = true;
+
+    /// <summary>
+    /// Brings the picture up to date with <paramref name="quads"/>. Answers false, having drawn and
+    /// presented nothing, when the frame is the picture already shown and <paramref name="mustPresent"/>
+    /// is not set; else draws it, hands the drawn window to <paramref name="beforePresent"/> (a
+    /// screenshot is taken there) and answers true: the window's drawing has begun, the caller ends it.
+    /// </summary>
+    public bool Present(IReadOnlyList<Quad> quads, bool mustPresent, Action? beforePresent = null)
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
+        {
+            Unload();
+            kept = Raylib.LoadRenderTexture(width, height);
+            whole = true;
+        }
+
+        var window = new PixelBox(0, 0, width, height);
+        var dirty = whole ? window : FrameDiff.Dirty(shown, quads, changedTextures.Since).Intersect(window);
+        if (dirty.IsEmpty && !mustPresent)
+        {
+            return false;
+        }
+
+        Raylib.BeginDrawing();
+        if (dirty != window)
+        {
+            Copy(kept.Id, 0, window, height);
+        }
+
+        if (!dirty.IsEmpty)
+        {
+            QuadReplay.Draw(quads, dirty);
+            Copy(0, kept.Id, dirty, height);
+        }
+
+        Keep(quads);
+        beforePresent?.Invoke();
+        return true;
+    }
+
+    public void Dispose() => Unload();
+
+    /// <summary>Copies a part of one framebuffer (0: the window) to the same place in another, pixel for pixel.</summary>
+    private static void Copy(uint from, uint to, PixelBox box, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+
+        // Framebuffer rows count from the bottom; raylib hands the corners on as given.
+        Blit(box.X0, height - box.Y1, box.X1, height - box.Y0, box.X0, height - box.Y1, box.X1, height - box.Y0, ColourBuffer);
+        Rlgl.BindFramebuffer(BothFramebuffers, 0);
+    }
+
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void Blit(int x0, int y0, int x1, int y1, int toX0, int toY0, int toX1, int toY1, int buffers);
+
+    private void Keep(IReadOnlyList<Quad> quads)
+    {
+        shown.Clear();
+        shown.AddRange(quads);
+        changedTextures.Shown();
+        whole = false;
+    }
+
+    private void Unload()
+    {
+        if (kept.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(kept);
+            kept = default;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Hexpop.Desktop;
+
+/// <summary>
+/// Draws recorded quads through raylib's batch, in order: consecutive quads on one texture with the
+/// same scissor and blending stay in one draw. The caller has begun drawing (to the window or into a
+/// texture) with premultiplied blending on.
+/// </summary>
+internal static class QuadReplay
+{
+    /// <summary>
+    /// Draws the quads that touch <paramref name="area"/>, each cut to its own scissor and the area.
+    /// <paramref name="rowsTopDown"/> says the target keeps the picture's top row first (see
+    /// <see cref="FramePresenter"/>), so scissors need no turning over.
+    /// </summary>
+    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area, bool rowsTopDown = false)
+    {
+        var scissor = PixelBox.Everything;
+        var opaque = false;
+        for (var i = 0; i < quads.Count; i++)
+        {
+            var quad = quads[i];
+            var cut = quad.Scissor.Intersect(area);
+            if (!quad.Bounds.Touches(area))
+            {
+                continue;
+            }
+
+            if (cut != scissor)
+            {
+                Rlgl.DrawRenderBatchActive();
+                scissor = cut;
+                Cut(cut, rowsTopDown);
+            }
+
+            if (quad.Opaque != opaque)
+            {
+                Rlgl.DrawRenderBatchActive();
+                opaque = quad.Opaque;
+                if (opaque)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+                else
+                {
+                    Rlgl.EnableColorBlend();
+                }
+            }
+
+            Emit(quad);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (scissor != PixelBox.Everything)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static void Cut(PixelBox box, bool rowsTopDown)
+    {
+        if (box == PixelBox.Everything)
+        {
+            Raylib.EndScissorMode();
+        }
+        else if (rowsTopDown)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X0, box.Y0, box.Width, box.Height);
+        }
+        else
+        {
+            Raylib.BeginScissorMode(box.X0, box.Y0, box.Width, box.Height);
+        }
+    }
+
+    private static void Emit(in Quad quad)
+    {
+        Rlgl.SetTexture(quad.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(quad.Tint.R, quad.Tint.G, quad.Tint.B, quad.Tint.A);
+        Corner(quad.UvTopLeft, quad.TopLeft);
+        Corner(quad.UvBottomLeft, quad.BottomLeft);
+        Corner(quad.UvBottomRight, quad.BottomRight);
+        Corner(quad.UvTopRight, quad.TopRight);
+        Rlgl.End();
+    }
+
+    private static void Corner(System.Numerics.Vector2 uv, System.Numerics.Vector2 at)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+}
