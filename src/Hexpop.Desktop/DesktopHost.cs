@@ -234,7 +234,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         var saved = true;
-        var shown = false;
+        var shown = FrameShown.None;
         var picture = screenshotPath ?? (Raylib.IsKeyPressed(KeyboardKey.F12) ? NextScreenshotPath() : null);
         var seconds = FrameSeconds(windowSeconds);
         seconds = tape?.FrameSeconds(seconds) ?? seconds;
@@ -243,19 +243,20 @@ internal sealed class DesktopHost : IDisposable
             shown = painter.Paint(engine, box, picture, KeepAlive(), out var ok);
             saved = ok || screenshotPath is null;
         });
-        if (shown)
+        if (shown != FrameShown.None)
         {
             lastPresented = Stopwatch.GetTimestamp();
         }
-        else
+
+        if (shown != FrameShown.Swapped)
         {
-            // A presented frame polls the window's events as it ends; a skipped one must do it itself.
+            // A swapped frame polls the window's events as it ends; any other must do it itself.
             Raylib.PollInputEvents();
         }
 
         tape?.AfterFrame();
         sound.Update(engine.Audio);
-        presented = shown;
+        presented = shown != FrameShown.None;
         return saved;
     }
 

@@ -6,9 +6,11 @@ namespace Hexpop.Desktop;
 /// <summary>
 /// Brings the window's picture up to date from the quads of each frame, drawing only the part where
 /// this frame differs from the one shown before, and presenting nothing when it differs nowhere (the
-/// window keeps showing the last frame). The shown picture is kept in a texture of the window's size:
-/// a frame starts as a plain copy of it, its changed part is drawn over it on the window itself (so
-/// every pixel comes out as drawing the whole frame would make it), and that part is copied back.
+/// window keeps showing the last frame). The changed part is always drawn on the window's own back
+/// buffer, so every pixel comes out as drawing the whole frame would make it. Where the window system
+/// copies a part of the back buffer to the screen (<see cref="FrontCopy"/>), the back buffer keeps the
+/// picture and only the changed part is sent; elsewhere the shown picture is kept in a texture of the
+/// window's size, a frame starts as a plain copy of it, and the changed part is copied back.
 /// </summary>
 internal sealed partial class FramePresenter(ChangedTextures changedTextures) : IDisposable
 {
@@ -18,32 +20,53 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private const int ColourBuffer = 0x4000;
     private readonly List<Quad> shown = [];
     private RenderTexture2D kept;
+    private FrontCopy? front;
+    private bool frontChecked;
+    private (int Width, int Height) size;
     private bool whole = true;
 
     /// <summary>The next frame is drawn whole (after the window was resized, minimised or got the focus back).</summary>
     public void RedrawWhole() => whole = true;
 
     /// <summary>
-    /// Brings the picture up to date with <paramref name="quads"/>. Answers false, having drawn and
-    /// presented nothing, when the frame is the picture already shown and <paramref name="mustPresent"/>
-    /// is not set; else draws it, hands the drawn window to <paramref name="beforePresent"/> (a
-    /// screenshot is taken there) and answers true: the window's drawing has begun, the caller ends it.
+    /// Brings the picture up to date with <paramref name="quads"/>. Presents nothing when the frame is
+    /// the picture already shown and <paramref name="mustPresent"/> is not set; else draws it and hands
+    /// the drawn back buffer to <paramref name="beforePresent"/> (a screenshot is taken there).
     /// </summary>
-    public bool Present(IReadOnlyList<Quad> quads, bool mustPresent, Action? beforePresent = null)
+    public FrameShown Present(IReadOnlyList<Quad> quads, bool mustPresent, Action? beforePresent = null)
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
+        if (!frontChecked)
         {
-            Unload();
-            kept = Raylib.LoadRenderTexture(width, height);
-            whole = true;
+            (front, frontChecked) = (FrontCopy.ForCurrentWindow(), true);
+        }
+
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != (width, height))
+        {
+            (size, whole) = ((width, height), true);
         }
 
         var window = new PixelBox(0, 0, width, height);
         var dirty = whole ? window : FrameDiff.Dirty(shown, quads, changedTextures.Since).Intersect(window);
         if (dirty.IsEmpty && !mustPresent)
         {
-            return false;
+            return FrameShown.None;
+        }
+
+        if (front is not null)
+        {
+            Raylib.BeginDrawing();
+            QuadReplay.Draw(quads, dirty);
+            Keep(quads);
+            beforePresent?.Invoke();
+            front.Show(mustPresent ? window : dirty, height);
+            return FrameShown.Copied;
+        }
+
+        if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
+        {
+            Unload();
+            kept = Raylib.LoadRenderTexture(width, height);
         }
 
         Raylib.BeginDrawing();
@@ -60,7 +83,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
 
         Keep(quads);
         beforePresent?.Invoke();
-        return true;
+        return FrameShown.Swapped;
     }
 
     public void Dispose() => Unload();

@@ -41,12 +41,12 @@ internal sealed class Painter : IDisposable
     public void RedrawWhole() => presenter.RedrawWhole();
 
     /// <summary>
-    /// Brings the window up to date with the engine's model and answers whether a frame was presented:
-    /// none is when the picture is the one shown already, unless <paramref name="mustPresent"/> asks
-    /// for one or a screenshot is to be saved at <paramref name="screenshotPath"/>. False in
+    /// Brings the window up to date with the engine's model and answers how the frame was shown: not
+    /// at all when the picture is the one shown already, unless <paramref name="mustPresent"/> asks
+    /// for it or a screenshot is to be saved at <paramref name="screenshotPath"/>. False in
     /// <paramref name="saved"/> when the screenshot could not be saved.
     /// </summary>
-    public bool Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, out bool saved)
+    public FrameShown Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, out bool saved)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         world.Prepare(engine, box);
@@ -56,7 +56,7 @@ internal sealed class Painter : IDisposable
         var presented = presenter.Present(quads.Items, mustPresent || screenshotPath is not null,
             () => ok = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log));
         Raylib.EndBlendMode();
-        if (presented)
+        if (presented == FrameShown.Swapped)
         {
             capture.EndDrawing();
         }

@@ -9,13 +9,14 @@ namespace Hexpop.Desktop;
 /// </summary>
 internal static class QuadReplay
 {
-    /// <summary>
-    /// Draws the quads that touch <paramref name="area"/>, each cut to its own scissor and the area.
-    /// <paramref name="rowsTopDown"/> says the target keeps the picture's top row first (see
-    /// <see cref="FramePresenter"/>), so scissors need no turning over.
-    /// </summary>
-    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area, bool rowsTopDown = false)
+    /// <summary>Draws the quads that touch <paramref name="area"/>, each cut to its own scissor and the area.</summary>
+    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area)
     {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
         var scissor = PixelBox.Everything;
         var opaque = false;
         for (var i = 0; i < quads.Count; i++)
@@ -31,7 +32,7 @@ internal static class QuadReplay
             {
                 Rlgl.DrawRenderBatchActive();
                 scissor = cut;
-                Cut(cut, rowsTopDown);
+                Cut(cut);
             }
 
             if (quad.Opaque != opaque)
@@ -59,16 +60,11 @@ internal static class QuadReplay
         }
     }
 
-    private static void Cut(PixelBox box, bool rowsTopDown)
+    private static void Cut(PixelBox box)
     {
         if (box == PixelBox.Everything)
         {
             Raylib.EndScissorMode();
-        }
-        else if (rowsTopDown)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(box.X0, box.Y0, box.Width, box.Height);
         }
         else
         {
