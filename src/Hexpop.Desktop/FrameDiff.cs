@@ -11,10 +11,18 @@ internal static class FrameDiff
 {
     private const int LookAhead = 48;
 
-    /// <summary>The bounding box of every pixel that may differ between the frames; empty when the frames are the same picture.</summary>
+    /// <summary>The bounding box of every pixel of a picture up to 4096 pixels square that may differ between the frames; empty when the frames are the same picture.</summary>
     public static PixelBox Dirty(IReadOnlyList<Quad> before, IReadOnlyList<Quad> after, IReadOnlySet<uint> changedTextures)
     {
-        var dirty = PixelBox.Empty;
+        var area = new DirtyArea();
+        area.Reset(4096, 4096);
+        Mark(before, after, changedTextures, area);
+        return area.Bounds;
+    }
+
+    /// <summary>Marks in <paramref name="dirty"/> every pixel that may differ between the frames.</summary>
+    public static void Mark(IReadOnlyList<Quad> before, IReadOnlyList<Quad> after, IReadOnlySet<uint> changedTextures, DirtyArea dirty)
+    {
         var (i, j) = (0, 0);
         while (i < before.Count && j < after.Count)
         {
@@ -27,12 +35,12 @@ internal static class FrameDiff
             var (skipBefore, skipAfter) = Resync(before, i, after, j, changedTextures);
             for (var k = 0; k < skipBefore; k++)
             {
-                dirty = dirty.Union(before[i + k].Bounds);
+                dirty.Add(before[i + k].Bounds);
             }
 
             for (var k = 0; k < skipAfter; k++)
             {
-                dirty = dirty.Union(after[j + k].Bounds);
+                dirty.Add(after[j + k].Bounds);
             }
 
             (i, j) = (i + skipBefore, j + skipAfter);
@@ -40,15 +48,13 @@ internal static class FrameDiff
 
         for (; i < before.Count; i++)
         {
-            dirty = dirty.Union(before[i].Bounds);
+            dirty.Add(before[i].Bounds);
         }
 
         for (; j < after.Count; j++)
         {
-            dirty = dirty.Union(after[j].Bounds);
+            dirty.Add(after[j].Bounds);
         }
-
-        return dirty;
     }
 
     private static bool Same(in Quad a, in Quad b, IReadOnlySet<uint> changedTextures) =>

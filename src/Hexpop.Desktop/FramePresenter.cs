@@ -19,6 +19,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private const uint BothFramebuffers = 0x8D40;
     private const int ColourBuffer = 0x4000;
     private readonly List<Quad> shown = [];
+    private readonly DirtyArea dirty = new();
     private RenderTexture2D kept;
     private FrontCopy? front;
     private bool frontChecked;
@@ -47,19 +48,33 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         }
 
         var window = new PixelBox(0, 0, width, height);
-        var dirty = whole ? window : FrameDiff.Dirty(shown, quads, changedTextures.Since).Intersect(window);
+        dirty.Reset(width, height);
+        if (whole)
+        {
+            dirty.Add(window);
+        }
+        else
+        {
+            FrameDiff.Mark(shown, quads, changedTextures.Since, dirty);
+        }
+
         if (dirty.IsEmpty && !mustPresent)
         {
             return FrameShown.None;
         }
 
+        var boxes = dirty.Boxes();
         if (front is not null)
         {
             Raylib.BeginDrawing();
-            QuadReplay.Draw(quads, dirty);
+            foreach (var box in boxes)
+            {
+                QuadReplay.Draw(quads, box);
+            }
+
             Keep(quads);
             beforePresent?.Invoke();
-            front.Show(mustPresent ? window : dirty, height);
+            front.Show(mustPresent ? window : dirty.Bounds, height);
             return FrameShown.Copied;
         }
 
@@ -70,15 +85,15 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         }
 
         Raylib.BeginDrawing();
-        if (dirty != window)
+        if (dirty.Bounds != window)
         {
             Copy(kept.Id, 0, window, height);
         }
 
-        if (!dirty.IsEmpty)
+        foreach (var box in boxes)
         {
-            QuadReplay.Draw(quads, dirty);
-            Copy(0, kept.Id, dirty, height);
+            QuadReplay.Draw(quads, box);
+            Copy(0, kept.Id, box, height);
         }
 
         Keep(quads);

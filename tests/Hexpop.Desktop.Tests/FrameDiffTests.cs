@@ -4,7 +4,7 @@ namespace Hexpop.Desktop.Tests;
 
 /// <summary>
 /// A frame is drawn again only where it differs from the one shown. The fixture is a row of ten
-/// quads, 10 pixels wide each at x = 0, 20, 40, ...: a change must mark its own quads' pixels and
+/// quads, 10 pixels wide each at x = 20, 40, 60, ...: a change must mark its own quads' pixels and
 /// leave the others' alone, or the window either shows stale pixels or redraws everything.
 /// </summary>
 public sealed class FrameDiffTests
@@ -80,10 +80,10 @@ public sealed class FrameDiffTests
         var dirty = FrameDiff.Dirty([cut], [moved], new HashSet<uint>());
 
         Assert.Equal(new PixelBox(0, 9, 4, 21), dirty);
-        Assert.Equal(new PixelBox(-1, 9, 12, 21), FrameDiff.Dirty([Quad(Atlas, 0f)], [Moved(Quad(Atlas, 0f), 0.25f)], new HashSet<uint>()));
+        Assert.Equal(new PixelBox(19, 9, 32, 21), FrameDiff.Dirty([Quad(Atlas, 20f)], [Moved(Quad(Atlas, 20f), 0.25f)], new HashSet<uint>()));
     }
 
-    private static List<Quad> Row() => [.. Enumerable.Range(0, 10).Select(i => Quad(i == 8 ? Cache : Atlas, i * 20f))];
+    private static List<Quad> Row() => [.. Enumerable.Range(0, 10).Select(i => Quad(i == 8 ? Cache : Atlas, 20f + i * 20f))];
 
     private static Quad Quad(uint texture, float x)
     {
