@@ -10,7 +10,7 @@ namespace Hexpop.Desktop;
 /// when the current ones are full. A picture too big to share a page (an eighth of it or more, like
 /// a background) gets a texture of its own: it is drawn once a frame and breaks no run of sprites.
 /// A picture whose pixels change while it is shown (a scratch layer) has one of its own too, uploaded
-/// again only when it changed.
+/// again only when it changed. Once on a texture, a sprite that can paint its pixels again lets them go.
 /// </summary>
 internal sealed class Atlas : IDisposable
 {
@@ -62,6 +62,7 @@ internal sealed class Atlas : IDisposable
         {
             region = Add(TextureUpload.Premultiplied(sprite.pixels), sprite.width, sprite.height);
             sprites[sprite.Id] = region;
+            sprite.ReleasePixels();
         }
 
         return region;

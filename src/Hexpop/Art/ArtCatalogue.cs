@@ -26,6 +26,13 @@ internal static class ArtCatalogue
         [ArtNames.StoreFrame] = StoreArt.FrameSlice,
     };
 
+    /// <summary>
+    /// The size, scale and pivot of the pictures a screen shows whole and one or a few at a time (the
+    /// backdrops, the store's skins, the wheel's big pieces): known before they are painted, so a scene
+    /// can hold them while their pixels are painted only when first shown.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (int Width, int Height, float PixelsPerUnit, Vector2 Pivot)> Shapes = BuildShapes();
+
     /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
     public static readonly IReadOnlyDictionary<string, string> Aliases = BuildAliases();
 
@@ -52,6 +59,18 @@ internal static class ArtCatalogue
         }
 
         return aliases;
+    }
+
+    private static Dictionary<string, (int, int, float, Vector2)> BuildShapes()
+    {
+        var middle = new Vector2(0.5f, 0.5f);
+        var backdrop = (BackgroundArt.Width, BackgroundArt.Height, BackgroundArt.PixelsPerUnit, middle);
+        var shapes = ArtNames.Backgrounds.Concat([ArtNames.SkinMeadow, ArtNames.SkinBeach, ArtNames.SkinCandy, ArtNames.SkinJungle])
+            .ToDictionary(n => n, _ => backdrop);
+        shapes[ArtNames.WheelFace] = (WheelArt.FaceSize, WheelArt.FaceSize, 100f, middle);
+        shapes[ArtNames.WheelGloss] = (WheelArt.FaceSize, WheelArt.FaceSize, 100f, middle);
+        shapes[ArtNames.WheelStand] = (WheelArt.StandSize.X, WheelArt.StandSize.Y, 100f, middle);
+        return shapes;
     }
 
     private static List<(string, Func<string, Sprite>)> Build()

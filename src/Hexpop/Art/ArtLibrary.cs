@@ -35,11 +35,12 @@ public static class ArtLibrary
 
     /// <summary>
     /// Pictures a screen shows whole, one or a few at a time (the level map's land screens, the
-    /// tutorial pages): each is a texture of its own, painted when a scene first asks for it rather
-    /// than before the first frame.
+    /// tutorial pages, the backdrops, the store's skins, the wheel's big pieces): each is a texture of
+    /// its own, painted when a scene first asks for it, or for those of a known shape when first
+    /// drawn, rather than before the first frame.
     /// </summary>
     public static IReadOnlySet<string> PaintedWhenShown { get; } =
-        new HashSet<string>([.. ArtNames.MapLands, .. Enumerable.Range(0, ArtNames.TutorialPages).Select(ArtNames.TutorialPage)]);
+        new HashSet<string>([.. ArtNames.MapLands, .. Enumerable.Range(0, ArtNames.TutorialPages).Select(ArtNames.TutorialPage), .. ArtCatalogue.Shapes.Keys]);
 
     public static int BackgroundCount => ArtNames.Backgrounds.Count;
 
@@ -51,7 +52,7 @@ public static class ArtLibrary
     /// </summary>
     /// <exception cref="KeyNotFoundException">No picture has this name.</exception>
     public static Sprite Get(string name) =>
-        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => Create(n))).Value;
+        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => ArtCatalogue.Shapes.ContainsKey(n) ? Unpainted(n) : Create(n))).Value;
 
     public static Sprite Ball(ItemColor colour) =>
         colour == ItemColor.Unbreakable ? Get(ArtNames.Stone) : Get(ArtNames.Ball(colour));
@@ -87,6 +88,13 @@ public static class ArtLibrary
     {
         var canonical = Canonical(name);
         return Recipes.TryGetValue(canonical, out var make) ? make(canonical) : throw new KeyNotFoundException($"no picture named \"{name}\"");
+    }
+
+    /// <summary>A picture of a known shape whose pixels are painted when first read, and again if read after the host let them go.</summary>
+    private static Sprite Unpainted(string name)
+    {
+        var (width, height, pixelsPerUnit, pivot) = ArtCatalogue.Shapes[name];
+        return new Sprite(name, width, height, () => Create(name).pixels, pivot, pixelsPerUnit);
     }
 
     private static string Canonical(string name) => ArtCatalogue.Aliases.GetValueOrDefault(name, name);
