@@ -11,6 +11,9 @@ namespace Hexpop.Desktop;
 /// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
 /// quits cleanly. It is the one place that reads the wall clock. A recorded or replayed play runs
 /// through a <see cref="TapeSession"/> instead of the player's store and the window's frame time.
+/// Start-up is ordered for a prompt first picture: the pictures are painted on other threads from
+/// the start while the window opens hidden and the first scene is built; the first frame is drawn
+/// unseen, so the window shows with its picture ready and every later frame is quick.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -20,7 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly LaunchOptions options;
     private readonly InputBridge input = new();
     private readonly SoundPlayer sound;
-    private readonly Painter painter;
+    private readonly Lazy<Painter> painter;
     private readonly TapeSession? tape;
     private readonly WindowKeeper window;
     private readonly FrameTimes times;
@@ -32,12 +35,12 @@ internal sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool paused;
 
-    private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape)
+    private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape, Task<IEnumerable<Sprite>> painting)
     {
         this.engine = engine;
         this.options = options;
         this.tape = tape;
-        painter = new Painter(engine.Log, HexpopGame.PaintSprites(), UseLayerCache);
+        painter = new Lazy<Painter>(() => new Painter(engine.Log, painting.GetAwaiter().GetResult(), UseLayerCache));
         sound = new SoundPlayer(engine.Log);
         times = new FrameTimes(options.BenchFrames ?? 0);
         window = new WindowKeeper(KeepsPlace ? WindowPlace.PathFor(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)) : null, engine.Log);
@@ -53,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(LaunchOptions options, GameOptions game)
     {
+        var painting = Task.Run(HexpopGame.PaintSprites);
         var replay = options.ReplayPath is { } replayPath ? ReplayRunner.Load(replayPath, Console.Error) : null;
         if (options.ReplayPath is not null && replay is null)
         {
@@ -83,11 +87,11 @@ internal sealed class DesktopHost : IDisposable
 
         using (tape)
         {
-            return tape is null ? PlayOnPlayersStore(engine, options) : PlayInWindow(engine, options, tape);
+            return tape is null ? PlayOnPlayersStore(engine, options, painting) : PlayInWindow(engine, options, tape, painting);
         }
     }
 
-    private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options)
+    private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options, Task<IEnumerable<Sprite>> painting)
     {
         KeyValueStore store;
         try
@@ -103,25 +107,29 @@ internal sealed class DesktopHost : IDisposable
         using (store)
         {
             engine.Store = store;
-            return PlayInWindow(engine, options, null);
+            return PlayInWindow(engine, options, null, painting);
         }
     }
 
-    private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape)
+    private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape, Task<IEnumerable<Sprite>> painting)
     {
         if (!OpenWindow(engine.Log))
         {
             return 1;
         }
 
-        using var host = new DesktopHost(engine, options, tape);
+        using var host = new DesktopHost(engine, options, tape, painting);
         return host.Play();
     }
 
     public void Dispose()
     {
         sound.Dispose();
-        painter.Dispose();
+        if (painter.IsValueCreated)
+        {
+            painter.Value.Dispose();
+        }
+
         Raylib.CloseWindow();
     }
 
@@ -137,7 +145,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.RouteTo(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hexpop");
         if (!Raylib.IsWindowReady())
         {
@@ -189,6 +197,8 @@ internal sealed class DesktopHost : IDisposable
                 times.End();
             }
 
+            Show();
+
             if (shot is not null || frame == options.BenchFrames)
             {
                 result = saved ? 0 : 1;
@@ -208,6 +218,16 @@ internal sealed class DesktopHost : IDisposable
         }
 
         return result;
+    }
+
+    /// <summary>Shows the window once its first frame was drawn (the frames that follow draw quickly); the next frame draws the whole picture onto it.</summary>
+    private void Show()
+    {
+        if (Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            painter.Value.RedrawWhole();
+        }
     }
 
     /// <summary>One window frame; false when a screenshot was asked for and could not be saved.</summary>
@@ -240,7 +260,7 @@ internal sealed class DesktopHost : IDisposable
         seconds = tape?.FrameSeconds(seconds) ?? seconds;
         engine.Tick(seconds, () =>
         {
-            shown = painter.Paint(engine, box, picture, KeepAlive(), out var ok);
+            shown = painter.Value.Paint(engine, box, picture, KeepAlive(), out var ok);
             saved = ok || screenshotPath is null;
         });
         if (shown != FrameShown.None)
@@ -313,7 +333,7 @@ internal sealed class DesktopHost : IDisposable
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            painter.RedrawWhole();
+            painter.Value.RedrawWhole();
             if (tape?.TellsWindowChanges != false)
             {
                 tape?.Focused(focused);
@@ -325,7 +345,7 @@ internal sealed class DesktopHost : IDisposable
         if (minimised != paused)
         {
             paused = minimised;
-            painter.RedrawWhole();
+            painter.Value.RedrawWhole();
             if (tape?.TellsWindowChanges != false)
             {
                 tape?.Paused(paused);
