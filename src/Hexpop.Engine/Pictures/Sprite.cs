@@ -22,6 +22,14 @@ public sealed class Sprite
         painted = Checked(pixels);
     }
 
+    /// <summary>A sprite holding its first pixels, which <paramref name="painter"/> paints again if read after a release.</summary>
+    public Sprite(string name, int width, int height, byte[] pixels, Func<byte[]> painter, Vector2? pivot = null, float pixelsPerUnit = 100f)
+        : this(name, width, height, pivot, pixelsPerUnit)
+    {
+        painted = Checked(pixels);
+        this.painter = painter;
+    }
+
     /// <summary>A sprite whose pixels <paramref name="painter"/> makes on first read (and again after a release).</summary>
     public Sprite(string name, int width, int height, Func<byte[]> painter, Vector2? pivot = null, float pixelsPerUnit = 100f)
         : this(name, width, height, pivot, pixelsPerUnit)

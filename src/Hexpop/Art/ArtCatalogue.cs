@@ -33,6 +33,14 @@ internal static class ArtCatalogue
     /// </summary>
     public static readonly IReadOnlyDictionary<string, (int Width, int Height, float PixelsPerUnit, Vector2 Pivot)> Shapes = BuildShapes();
 
+    /// <summary>
+    /// The pictures whose colours the game reads while it runs (the aim line takes its tint from the
+    /// ball to fire, the scratch layer copies its cover): they keep their pixels once on a texture,
+    /// every other picture lets them go and paints them again if they are ever read.
+    /// </summary>
+    public static readonly IReadOnlySet<string> Sampled = new HashSet<string>(
+        [.. BallPalette.Colours.Select(ArtNames.Ball), .. Powers.Select(ArtNames.PowerBall), ArtNames.RandomBall, ArtNames.ScratchCover]);
+
     /// <summary>The picture names the ball catalogue uses, and the pictures they mean.</summary>
     public static readonly IReadOnlyDictionary<string, string> Aliases = BuildAliases();
 

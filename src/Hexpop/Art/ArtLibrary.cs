@@ -52,7 +52,7 @@ public static class ArtLibrary
     /// </summary>
     /// <exception cref="KeyNotFoundException">No picture has this name.</exception>
     public static Sprite Get(string name) =>
-        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => ArtCatalogue.Shapes.ContainsKey(n) ? Unpainted(n) : Create(n))).Value;
+        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => ArtCatalogue.Shapes.ContainsKey(n) ? Unpainted(n) : Repaintable(n))).Value;
 
     public static Sprite Ball(ItemColor colour) =>
         colour == ItemColor.Unbreakable ? Get(ArtNames.Stone) : Get(ArtNames.Ball(colour));
@@ -88,6 +88,15 @@ public static class ArtLibrary
     {
         var canonical = Canonical(name);
         return Recipes.TryGetValue(canonical, out var make) ? make(canonical) : throw new KeyNotFoundException($"no picture named \"{name}\"");
+    }
+
+    /// <summary>The picture painted now; unless its colours are read while the game runs, it can let its pixels go and paint them again.</summary>
+    private static Sprite Repaintable(string name)
+    {
+        var made = Create(name);
+        return ArtCatalogue.Sampled.Contains(name)
+            ? made
+            : new Sprite(name, made.width, made.height, made.pixels, () => Create(name).pixels, made.pivot, made.pixelsPerUnit);
     }
 
     /// <summary>A picture of a known shape whose pixels are painted when first read, and again if read after the host let them go.</summary>

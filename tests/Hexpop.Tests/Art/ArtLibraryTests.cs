@@ -63,6 +63,24 @@ public class ArtLibraryTests
     }
 
     [Theory]
+    [InlineData("ball_blue", true)]
+    [InlineData("scratch_cover", true)]
+    [InlineData("pet_red", false)]
+    [InlineData("panel", false)]
+    [InlineData("background_night", false)]
+    [InlineData("skin_candy", false)]
+    public void A_picture_let_go_after_upload_paints_the_same_pixels_again_and_sampled_ones_keep_theirs(string name, bool sampled)
+    {
+        var picture = ArtLibrary.Get(name);
+        var first = SHA256.HashData(picture.pixels);
+
+        picture.ReleasePixels();
+
+        Assert.Equal(sampled, picture.holdsPixels);
+        Assert.Equal(first, SHA256.HashData(picture.pixels));
+    }
+
+    [Theory]
     [MemberData(nameof(AllNames))]
     public void Every_picture_has_solid_pixels_and_clear_pixels_except_the_full_backdrops(string name)
     {
