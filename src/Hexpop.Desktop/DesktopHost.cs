@@ -176,6 +176,10 @@ internal sealed class DesktopHost : IDisposable
             BenchFill.Fill(engine, count);
         }
 
+        var firstPictures = PaintShownPictures();
+        _ = painter.Value;
+        firstPictures.GetAwaiter().GetResult();
+
         var result = 0;
         Raylib.SetTargetFPS(0);
         for (var frame = 1; !Raylib.WindowShouldClose() && !engine.System.QuitRequested; frame++)
@@ -218,6 +222,18 @@ internal sealed class DesktopHost : IDisposable
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Paints, several at once and beside the packing of the rest, the pictures the first scene shows
+    /// that are painted when first drawn (its backdrop), so the first frame does not paint them one by one.
+    /// </summary>
+    private Task PaintShownPictures()
+    {
+        var shown = engine.FindObjectsOfType<SpriteRenderer>().Select(r => r.sprite)
+            .Concat(engine.FindObjectsOfType<Engine.Image>().Select(i => i.sprite))
+            .OfType<Sprite>().Where(s => !s.holdsPixels).Distinct().ToArray();
+        return Task.Run(() => Parallel.ForEach(shown, s => _ = s.pixels));
     }
 
     /// <summary>Shows the window once its first frame was drawn (the frames that follow draw quickly); the next frame draws the whole picture onto it.</summary>
