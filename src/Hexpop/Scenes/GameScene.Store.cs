@@ -45,7 +45,7 @@ public static partial class GameScene
         store.coinLabel = AddStoreBalance(engine, p);
         AddBoxes(engine, p, store);
         AddBuyButton(engine, p, store);
-        store.notEnoughCash = AddNotice(engine, p);
+        store.notEnoughCash = CoinsShortNotice(engine, p, SceneNames.NotEnoughCoins, new Vector2(0f, -470f));
         CloseButton(engine, p, StoreSize, () => store.close(services.Hud));
         services.Hud.StoreScreen = screen;
         return store;
@@ -150,22 +150,5 @@ public static partial class GameScene
         store.spinButton = button;
         store.btnImgs = [ArtLibrary.Get(ArtNames.ButtonGreen), ArtLibrary.Get(ArtNames.ButtonGrey)];
         store.buttonTypes = [price, video];
-    }
-
-    /// <summary>The notice that coins are short: an orange ribbon that pops up over the lowest row of boxes.</summary>
-    private static GameObject AddNotice(GameEngine engine, Transform panel)
-    {
-        var notice = engine.CreateWidget(SceneNames.NotEnoughCoins, panel, new Vector2(0f, -470f), new Vector2(760f, 140f));
-        var back = notice.AddComponent<Image>();
-        back.sprite = ArtLibrary.Get(ArtNames.ButtonOrange);
-        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.ButtonOrange);
-        back.raycastTarget = false;
-        var line = MenuWidgets.Label(engine, notice.transform, "Text", "Not enough coins!", new Vector2(0f, 6f), 64f, new Vector2(680f, 100f));
-        line.outlineColor = new Color(0.45f, 0.18f, 0f);
-        line.outlineWidth = 5f;
-        notice.AddComponent<Animator>().AddClip(FramePop, AnimClip.Pop(0.25f, 1.15f));
-        notice.AddComponent<PlayOnShow>().clip = FramePop;
-        notice.SetActive(false);
-        return notice;
     }
 }

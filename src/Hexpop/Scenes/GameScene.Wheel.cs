@@ -63,7 +63,7 @@ public static partial class GameScene
         SpinButton(engine, s, wheel);
         wheel.closeButton = CloseButton(engine, s, new Vector2(960f, 1700f), services.Hud.hideSpin);
         wheel.closeButton.gameObject.name = SceneNames.WheelClose;
-        wheel.notEnoughCash = NotEnoughNotice(engine, s);
+        wheel.notEnoughCash = CoinsShortNotice(engine, s, SceneNames.NotEnoughCash, new Vector2(0f, -300f));
         wheel.prizeLabel = PrizeLabel(engine, s);
         wheel.noteSpawnner = [Spawner(engine, s, "WheelCoins", CoinNoteTemplate, WheelAt, services.Counters.CoinBox),
             Spawner(engine, s, "WheelCash", BanknoteTemplate, WheelAt, services.Counters.PaypalBox)];
@@ -187,21 +187,5 @@ public static partial class GameScene
         label.gameObject.AddComponent<PlayOnShow>().clip = "Show";
         label.gameObject.SetActive(false);
         return label;
-    }
-
-    /// <summary>The notice over the foot of the stand, above the spin button: a card that pops up with "Not enough coins!".</summary>
-    private static GameObject NotEnoughNotice(GameEngine engine, Transform screen)
-    {
-        var notice = engine.CreateWidget(SceneNames.NotEnoughCash, screen, new Vector2(0f, -300f), new Vector2(700f, 130f));
-        var back = notice.AddComponent<Image>();
-        back.sprite = ArtLibrary.Get(ArtNames.Panel);
-        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
-        back.raycastTarget = false;
-        MenuWidgets.Icon(engine, notice.transform, ArtNames.Coin, new Vector2(-275f, 0f), 76f);
-        PanelText(engine, notice.transform, "Line", "Not enough coins!", new Vector2(45f, 2f), 56f, new Vector2(540f, 90f));
-        notice.AddComponent<Animator>().AddClip("Show", AnimClip.Pop(0.35f, 1.15f));
-        notice.AddComponent<PlayOnShow>().clip = "Show";
-        notice.SetActive(false);
-        return notice;
     }
 }

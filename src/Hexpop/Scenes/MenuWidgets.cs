@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Art;
 using Hexpop.Engine;
 using Hexpop.Menus;
+using Hexpop.Rewards;
 
 namespace Hexpop.Scenes;
 
@@ -88,6 +89,22 @@ internal static class MenuWidgets
         label.outlineWidth = 0f;
         label.wrap = true;
         return label;
+    }
+
+    /// <summary>The hidden "Not enough coins!" notice: a panel with a coin and the words, popping in each time it is shown.</summary>
+    public static GameObject CoinsShortNotice(GameEngine engine, Transform parent, string name, Vector2 at)
+    {
+        var notice = engine.CreateWidget(name, parent, at, new Vector2(700f, 130f));
+        var back = notice.AddComponent<Image>();
+        back.sprite = ArtLibrary.Get(ArtNames.Panel);
+        back.sliceBorder = ArtLibrary.SliceBorder(ArtNames.Panel);
+        back.raycastTarget = false;
+        Icon(engine, notice.transform, ArtNames.Coin, new Vector2(-275f, 0f), 76f);
+        PanelText(engine, notice.transform, "Line", "Not enough coins!", new Vector2(45f, 2f), 56f, new Vector2(540f, 90f));
+        notice.AddComponent<Animator>().AddClip("Show", AnimClip.Pop(0.35f, 1.15f));
+        notice.AddComponent<PlayOnShow>().clip = "Show";
+        notice.SetActive(false);
+        return notice;
     }
 
     public static Image Icon(GameEngine engine, Transform parent, string picture, Vector2 at, float size)
