@@ -145,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.RouteTo(log);
+        SoftwareRasteriser.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hexpop");
         if (!Raylib.IsWindowReady())
