@@ -141,25 +141,17 @@ internal sealed class WorldRenderer(Atlas atlas, Quads quads) : IDisposable
     private void CollectEffects(GameEngine engine, int firstIndex)
     {
         var index = firstIndex;
-        foreach (var go in engine.Objects)
+        var effects = engine.Render.Effects;
+        for (var i = 0; i < effects.Count; i++)
         {
-            if (!go.activeInHierarchy)
+            switch (effects[i])
             {
-                continue;
-            }
-
-            var components = go.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                switch (components[i])
-                {
-                    case ParticleBurst { IsAlive: true, IsDestroyed: false } burst:
-                        items.Add(new DrawItem(burst.sortingLayer, burst.sortingOrder, index++, burst));
-                        break;
-                    case DotLine { enabled: true, IsDestroyed: false } line when line.Points.Count > 1:
-                        items.Add(new DrawItem(line.sortingLayer, line.sortingOrder, index++, line));
-                        break;
-                }
+                case ParticleBurst { IsAlive: true, IsDestroyed: false } burst when burst.gameObject.activeInHierarchy:
+                    items.Add(new DrawItem(burst.sortingLayer, burst.sortingOrder, index++, burst));
+                    break;
+                case DotLine { enabled: true, IsDestroyed: false } line when line.Points.Count > 1 && line.gameObject.activeInHierarchy:
+                    items.Add(new DrawItem(line.sortingLayer, line.sortingOrder, index++, line));
+                    break;
             }
         }
     }

@@ -29,6 +29,10 @@ public sealed class DotLine : Component
 
     public bool enabled { get; set; } = true;
 
+    internal override void OnAttached() => engine.Render.AddEffect(this);
+
+    internal override void OnDetached() => engine.Render.RemoveEffect();
+
     public void SetPoints(IEnumerable<Vector2> path)
     {
         points.Clear();

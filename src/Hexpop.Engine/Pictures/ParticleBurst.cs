@@ -54,6 +54,10 @@ public sealed class ParticleBurst : Behaviour
 
     public bool IsAlive => live.Count > 0;
 
+    internal override void OnAttached() => engine.Render.AddEffect(this);
+
+    internal override void OnDetached() => engine.Render.RemoveEffect();
+
     public void Emit(int count)
     {
         var origin = transform.position;

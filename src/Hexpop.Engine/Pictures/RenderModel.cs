@@ -16,8 +16,10 @@ public sealed class RenderModel
     private readonly long[] layerVersions = new long[32];
     private readonly Dictionary<int, long> otherLayerVersions = [];
     private readonly HashSet<int> cachedLayers = [];
+    private readonly List<Component> effects = [];
     /// <summary>Renderers gone since the list was last swept.</summary>
     private int holes;
+    private int effectHoles;
     private long allVersion;
 
     public IReadOnlyList<SpriteRenderer> Renderers
@@ -30,6 +32,21 @@ public sealed class RenderModel
             }
 
             return renderers;
+        }
+    }
+
+    /// <summary>The particle bursts and dotted lines, in the order they were made, so a host finds them without walking every object.</summary>
+    public IReadOnlyList<Component> Effects
+    {
+        get
+        {
+            if (effectHoles > 0)
+            {
+                effects.RemoveAll(e => e.IsDestroyed);
+                effectHoles = 0;
+            }
+
+            return effects;
         }
     }
 
@@ -54,6 +71,23 @@ public sealed class RenderModel
         }
 
         renderers.Add(renderer);
+    }
+
+    internal void AddEffect(Component effect)
+    {
+        if (effectHoles > 64 && effectHoles * 2 > effects.Count)
+        {
+            effects.RemoveAll(e => e.IsDestroyed);
+            effectHoles = 0;
+        }
+
+        effects.Add(effect);
+    }
+
+    internal void RemoveEffect()
+    {
+        effectHoles++;
+        allVersion++;
     }
 
     internal void Remove()

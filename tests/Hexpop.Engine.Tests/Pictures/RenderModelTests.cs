@@ -71,6 +71,29 @@ public sealed class RenderModelTests
         Assert.Equal([kept], engine.Render.Renderers);
     }
 
+    /// <summary>The host finds the bursts and dotted lines here instead of walking every object: each is listed once, in the order made, until it goes.</summary>
+    [Fact]
+    public void Effects_are_listed_in_the_order_made_and_leave_when_they_go()
+    {
+        var engine = new GameEngine(new EngineOptions());
+        var burst = engine.CreateObject("burst").AddComponent<ParticleBurst>();
+        var line = engine.CreateObject("aim").AddComponent<DotLine>();
+        var gone = engine.CreateObject("spent").AddComponent<ParticleBurst>();
+        engine.CreateObject("plain").AddComponent<SpriteRenderer>();
+        var late = burst.gameObject.AddComponent<DotLine>();
+        engine.Tick(0.02f);
+        Assert.Equal<Component>([burst, line, gone, late], engine.Render.Effects);
+
+        engine.Destroy(gone.gameObject);
+        for (var frame = 0; frame < 200; frame++)
+        {
+            engine.Destroy(engine.CreateObject($"spark {frame}").AddComponent<ParticleBurst>().gameObject);
+            engine.Tick(0.02f);
+        }
+
+        Assert.Equal<Component>([burst, line, late], engine.Render.Effects);
+    }
+
     private static void Apply(GameEngine engine, Change change, Camera camera, GameObject parent, SpriteRenderer bubble, SpriteRenderer spark)
     {
         switch (change)
