@@ -10,7 +10,9 @@ namespace Hexpop.Desktop;
 /// buffer, so every pixel comes out as drawing the whole frame would make it. Where the window system
 /// copies a part of the back buffer to the screen (<see cref="FrontCopy"/>), the back buffer keeps the
 /// picture and only the changed part is sent; elsewhere the shown picture is kept in a texture of the
-/// window's size, a frame starts as a plain copy of it, and the changed part is copied back.
+/// window's size, a frame starts as a plain copy of it, and the changed part is copied back. The
+/// quads that keep still under the moving things (<see cref="StillRun"/>) are kept drawn in a texture
+/// of their own, so a changed part starts as a copy of it and draws only what lies above.
 /// </summary>
 internal sealed partial class FramePresenter(ChangedTextures changedTextures) : IDisposable
 {
@@ -20,7 +22,9 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private const int ColourBuffer = 0x4000;
     private readonly List<Quad> shown = [];
     private readonly DirtyArea dirty = new();
+    private readonly StillRun still = new();
     private RenderTexture2D kept;
+    private RenderTexture2D under;
     private FrontCopy? front;
     private bool frontChecked;
     private (int Width, int Height) size;
@@ -63,15 +67,16 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             return FrameShown.None;
         }
 
-        var boxes = dirty.Boxes();
+        var run = still.Weigh(shown, quads, changedTextures.Since, width, height);
+        if (run > 0)
+        {
+            dirty.Add(window);
+        }
+
         if (front is not null)
         {
             Raylib.BeginDrawing();
-            foreach (var box in boxes)
-            {
-                QuadReplay.Draw(quads, box);
-            }
-
+            Draw(quads, run, window, height, onWindow: false);
             Keep(quads);
             beforePresent?.Invoke();
             front.Show(mustPresent ? window : dirty.Bounds, height);
@@ -80,7 +85,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
 
         if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
         {
-            Unload();
+            Unload(ref kept);
             kept = Raylib.LoadRenderTexture(width, height);
         }
 
@@ -90,18 +95,50 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             Copy(kept.Id, 0, window, height);
         }
 
-        foreach (var box in boxes)
-        {
-            QuadReplay.Draw(quads, box);
-            Copy(0, kept.Id, box, height);
-        }
-
+        Draw(quads, run, window, height, onWindow: true);
         Keep(quads);
         beforePresent?.Invoke();
         return FrameShown.Swapped;
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>
+    /// Draws the changed patches: each starts as a copy of the picture of the still run under the
+    /// moving things and draws the quads above it. With <paramref name="run"/> above 0 that many quads
+    /// are drawn whole first and their picture kept as the run's, then the rest on top.
+    /// <paramref name="onWindow"/> copies each patch into the kept picture of the window too.
+    /// </summary>
+    private void Draw(IReadOnlyList<Quad> quads, int run, PixelBox window, int height, bool onWindow)
+    {
+        if (run > 0)
+        {
+            QuadReplay.Draw(quads, window, 0, run);
+            KeepUnder(window, height);
+            still.Hold(quads, run, window.Width, window.Height);
+            QuadReplay.Draw(quads, window, run, quads.Count);
+            if (onWindow)
+            {
+                Copy(0, kept.Id, window, height);
+            }
+
+            return;
+        }
+
+        foreach (var box in dirty.Boxes())
+        {
+            if (still.Count > 0)
+            {
+                Copy(under.Id, 0, box, height);
+            }
+
+            QuadReplay.Draw(quads, box, still.Count, quads.Count);
+            if (onWindow)
+            {
+                Copy(0, kept.Id, box, height);
+            }
+        }
+    }
 
     /// <summary>Copies a part of one framebuffer (0: the window) to the same place in another, pixel for pixel.</summary>
     private static void Copy(uint from, uint to, PixelBox box, int height)
@@ -126,12 +163,30 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         whole = false;
     }
 
+    /// <summary>Copies the window, where the still run was just drawn whole, into the run's picture.</summary>
+    private void KeepUnder(PixelBox window, int height)
+    {
+        if (under.Id == 0 || under.Texture.Width != window.Width || under.Texture.Height != window.Height)
+        {
+            Unload(ref under);
+            under = Raylib.LoadRenderTexture(window.Width, window.Height);
+        }
+
+        Copy(0, under.Id, window, height);
+    }
+
     private void Unload()
     {
-        if (kept.Id != 0)
+        Unload(ref kept);
+        Unload(ref under);
+    }
+
+    private static void Unload(ref RenderTexture2D texture)
+    {
+        if (texture.Id != 0)
         {
-            Raylib.UnloadRenderTexture(kept);
-            kept = default;
+            Raylib.UnloadRenderTexture(texture);
+            texture = default;
         }
     }
 }

@@ -10,16 +10,19 @@ namespace Hexpop.Desktop;
 internal static class QuadReplay
 {
     /// <summary>Draws the quads that touch <paramref name="area"/>, each cut to its own scissor and the area.</summary>
-    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area)
+    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area) => Draw(quads, area, 0, quads.Count);
+
+    /// <summary>Draws the quads from <paramref name="first"/> up to (not including) <paramref name="end"/> that touch <paramref name="area"/>.</summary>
+    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area, int first, int end)
     {
-        if (area.IsEmpty)
+        if (area.IsEmpty || first >= end)
         {
             return;
         }
 
         var scissor = PixelBox.Everything;
         var opaque = false;
-        for (var i = 0; i < quads.Count; i++)
+        for (var i = first; i < end; i++)
         {
             var quad = quads[i];
             var cut = quad.Scissor.Intersect(area);
