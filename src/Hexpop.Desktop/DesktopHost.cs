@@ -91,24 +91,52 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays on the player's store, opened on another thread while the window opens (each takes a
+    /// tenth of a second or more); what opening the store says is logged once it is open.
+    /// </summary>
     private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options, Task<IEnumerable<Sprite>> painting)
     {
+        var said = new List<string>();
+        var path = options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files);
+        var opening = Task.Run(() => KeyValueStore.Open(path, line => { lock (said) { said.Add(line); } }));
+        var windowOpen = OpenWindow(engine.Log);
         KeyValueStore store;
         try
         {
-            store = KeyValueStore.Open(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files), engine.Log.Info);
+            store = opening.GetAwaiter().GetResult();
         }
         catch (IOException e)
         {
             engine.Log.Error(e.Message);
-            return 1;
+            return CloseWindow(windowOpen, 1);
+        }
+        finally
+        {
+            said.ForEach(engine.Log.Info);
         }
 
         using (store)
         {
+            if (!windowOpen)
+            {
+                return 1;
+            }
+
             engine.Store = store;
-            return PlayInWindow(engine, options, null, painting);
+            using var host = new DesktopHost(engine, options, null, painting);
+            return host.Play();
         }
+    }
+
+    private static int CloseWindow(bool open, int result)
+    {
+        if (open)
+        {
+            Raylib.CloseWindow();
+        }
+
+        return result;
     }
 
     private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape, Task<IEnumerable<Sprite>> painting)
