@@ -14,8 +14,12 @@ public sealed class ScreenShake
     /// <summary>Swings per second of every shake; not a divisor of a usual frame rate, so frames do not all land on the still points.</summary>
     private const float Frequency = 18f;
 
+    /// <summary>Light pulses closer together than this are one stream.</summary>
+    private const double StreamGap = 0.15;
+
     private HapticPattern pattern;
     private double startedAt = double.NegativeInfinity;
+    private double lastLight = double.NegativeInfinity;
 
     /// <summary>The engine's shake, made on first use.</summary>
     public static ScreenShake Of(GameEngine engine) => engine.State.Get<ScreenShake>();
@@ -36,9 +40,22 @@ public sealed class ScreenShake
     /// <summary>
     /// A pulse starts a new shake at <paramref name="now"/> (unscaled seconds) in place of the one
     /// going, unless that one is stronger: the pops after a shot do not cut the shot's own shake short.
+    /// Light pulses that come as a stream (a finger rubbing the scratch card pulses every frame it
+    /// moves) are felt as a buzz, not seen: only the first of the stream shakes the picture, so the
+    /// screen does not jitter for as long as the finger rubs.
     /// </summary>
     public void Start(HapticPattern kind, double now)
     {
+        if (kind == HapticPattern.LightImpact)
+        {
+            var streaming = now - lastLight < StreamGap;
+            lastLight = now;
+            if (streaming)
+            {
+                return;
+            }
+        }
+
         var (amplitude, seconds) = Profile(pattern);
         if (now - startedAt < seconds && amplitude > Profile(kind).Amplitude)
         {

@@ -72,6 +72,32 @@ public sealed class ScreenShakeTests
         }
     }
 
+    /// <summary>Rubbing the scratch card pulses every frame: one shake at the start, none while the finger keeps rubbing, and a shake again after a pause.</summary>
+    [Fact]
+    public void A_stream_of_light_pulses_shakes_the_picture_once_until_it_pauses()
+    {
+        var shake = new ScreenShake();
+        var shaken = new List<double>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var now = 1.0 + frame / 60.0;
+            if (frame is < 60 or >= 90)
+            {
+                shake.Start(HapticPattern.LightImpact, now);
+            }
+
+            if (shake.OffsetAt(now + 0.001) != System.Numerics.Vector2.Zero)
+            {
+                shaken.Add(now);
+            }
+        }
+
+        var (_, seconds) = ScreenShake.Profile(HapticPattern.LightImpact);
+        Assert.All(shaken, t => Assert.True(t < 1.0 + seconds || (t >= 2.5 && t < 2.5 + seconds), $"shaken at {t:F3}"));
+        Assert.Contains(shaken, t => t < 1.1);
+        Assert.Contains(shaken, t => t >= 2.5);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
