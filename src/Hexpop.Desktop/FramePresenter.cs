@@ -20,6 +20,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private const uint DrawFramebuffer = 0x8CA9;
     private const uint BothFramebuffers = 0x8D40;
     private const int ColourBuffer = 0x4000;
+    private const int PatchesSentApart = 16;
     private readonly List<Quad> shown = [];
     private readonly DirtyArea dirty = new();
     private readonly StillRun still = new();
@@ -79,7 +80,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             Draw(quads, run, window, height, onWindow: false);
             Keep(quads);
             beforePresent?.Invoke();
-            front.Show(mustPresent ? window : dirty.Bounds, height);
+            Show(front, mustPresent ? [window] : dirty.Boxes(), height);
             return FrameShown.Copied;
         }
 
@@ -137,6 +138,24 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             {
                 Copy(0, kept.Id, box, height);
             }
+        }
+    }
+
+    /// <summary>
+    /// Sends the changed patches to the screen one by one, so two small patches far apart do not send
+    /// the whole stretch between them; past a handful of patches, the one box around them all.
+    /// </summary>
+    private void Show(FrontCopy copy, IReadOnlyList<PixelBox> boxes, int height)
+    {
+        if (boxes.Count > PatchesSentApart)
+        {
+            copy.Show(dirty.Bounds, height);
+            return;
+        }
+
+        foreach (var box in boxes)
+        {
+            copy.Show(box, height);
         }
     }
 
