@@ -1,7 +1,10 @@
 namespace Hexpop.Desktop;
 
-/// <summary>A text broken into lines and fitted to its rectangle: what is drawn, at which size, how wide each line is.</summary>
-internal sealed record TextLayout(TextLayout.Inputs Key, float Size, string[] Lines, float[] Widths)
+/// <summary>
+/// A text broken into lines and fitted to its rectangle: what is drawn, at which size, how wide each
+/// line is, and each line's letters looked up in the font once (an outlined text draws them many times a frame).
+/// </summary>
+internal sealed record TextLayout(TextLayout.Inputs Key, float Size, string[] Lines, float[] Widths, Glyph[][] Letters)
 {
     public const float LineAdvance = 1.15f;
 

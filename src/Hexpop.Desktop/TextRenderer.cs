@@ -53,7 +53,7 @@ internal sealed class TextRenderer(GlyphFont font, Quads quads)
         }
 
         var size = Fit(inputs);
-        var layout = new TextLayout(inputs, size, [.. lines], lines.Select(line => Width(line, size)).ToArray());
+        var layout = new TextLayout(inputs, size, [.. lines], lines.Select(line => Width(line, size)).ToArray(), lines.Select(Letters).ToArray());
         layouts.AddOrUpdate(text, layout);
         return layout;
     }
@@ -158,16 +158,17 @@ internal sealed class TextRenderer(GlyphFont font, Quads quads)
                 _ => rect.Right - layout.Widths[i],
             };
             var pen = new Vector2(MathF.Round(left), MathF.Round(top + i * layout.Size * TextLayout.LineAdvance)) + offset;
-            DrawLine(layout.Lines[i], pen, layout.Size, tint);
+            DrawLine(layout.Letters[i], pen, layout.Size, tint);
         }
     }
 
-    private void DrawLine(string line, Vector2 pen, float size, Tint tint)
+    private Glyph[] Letters(string line) => [.. line.EnumerateRunes().Select(rune => font.Get(rune.Value))];
+
+    private void DrawLine(Glyph[] letters, Vector2 pen, float size, Tint tint)
     {
         var scale = size / font.BaseSize;
-        foreach (var rune in line.EnumerateRunes())
+        foreach (var glyph in letters)
         {
-            var glyph = font.Get(rune.Value);
             if (glyph.HasPicture)
             {
                 quads.Rect(pen.X + glyph.OffsetX * scale, pen.Y + glyph.OffsetY * scale, glyph.Width * scale, glyph.Height * scale, glyph.Region, tint);
