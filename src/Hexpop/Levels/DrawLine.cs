@@ -32,6 +32,7 @@ public sealed class DrawLine : Behaviour
     private const float LeftWallTurn = 0f;
     private static readonly Vector2 TurnedLeg = new(0f, 100f);
     private static readonly Vector2 ColourSample = new(0.6f, 0.6f);
+    private Square? catapultCell;
 
     /// <summary>[0] the launcher, [1] the end of the first leg, [2] the end of the second leg.</summary>
     public static Vector2[] waypoints
@@ -361,9 +362,15 @@ public sealed class DrawLine : Behaviour
         return new Vector2(world.X, world.Y);
     }
 
+    /// <summary>The ball on the launcher; the launcher's cell is looked up by name once, not every frame.</summary>
     private Ball? CatapultBall()
     {
-        var busy = engine.Find(SceneNames.Catapult)?.GetComponent<Square>()?.Busy;
+        if (!catapultCell.Alive())
+        {
+            catapultCell = engine.Find(SceneNames.Catapult)?.GetComponent<Square>();
+        }
+
+        var busy = catapultCell?.Busy;
         return busy.Alive() ? busy : null;
     }
 
