@@ -24,6 +24,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private readonly List<Quad> shown = [];
     private readonly DirtyArea dirty = new();
     private readonly StillRun still = new();
+    private readonly List<PixelBox> bounds = [];
     private RenderTexture2D kept;
     private RenderTexture2D under;
     private FrontCopy? front;
@@ -114,16 +115,22 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     {
         if (run > 0)
         {
-            QuadReplay.Draw(quads, window, 0, run);
+            QuadReplay.Draw(quads, null, window, 0, run);
             KeepUnder(window, height);
             still.Hold(quads, run, window.Width, window.Height);
-            QuadReplay.Draw(quads, window, run, quads.Count);
+            QuadReplay.Draw(quads, null, window, run, quads.Count);
             if (onWindow)
             {
                 Copy(0, kept.Id, window, height);
             }
 
             return;
+        }
+
+        bounds.Clear();
+        for (var i = 0; i < quads.Count; i++)
+        {
+            bounds.Add(i < still.Count ? PixelBox.Empty : quads[i].Bounds);
         }
 
         foreach (var box in dirty.Boxes())
@@ -133,7 +140,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
                 Copy(under.Id, 0, box, height);
             }
 
-            QuadReplay.Draw(quads, box, still.Count, quads.Count);
+            QuadReplay.Draw(quads, bounds, box, still.Count, quads.Count);
             if (onWindow)
             {
                 Copy(0, kept.Id, box, height);

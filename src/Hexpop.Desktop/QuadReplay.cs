@@ -10,10 +10,14 @@ namespace Hexpop.Desktop;
 internal static class QuadReplay
 {
     /// <summary>Draws the quads that touch <paramref name="area"/>, each cut to its own scissor and the area.</summary>
-    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area) => Draw(quads, area, 0, quads.Count);
+    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area) => Draw(quads, null, area, 0, quads.Count);
 
-    /// <summary>Draws the quads from <paramref name="first"/> up to (not including) <paramref name="end"/> that touch <paramref name="area"/>.</summary>
-    public static void Draw(IReadOnlyList<Quad> quads, PixelBox area, int first, int end)
+    /// <summary>
+    /// Draws the quads from <paramref name="first"/> up to (not including) <paramref name="end"/> that
+    /// touch <paramref name="area"/>; <paramref name="bounds"/>, when given, holds each quad's
+    /// <see cref="Quad.Bounds"/> worked out once for a frame drawn in several patches.
+    /// </summary>
+    public static void Draw(IReadOnlyList<Quad> quads, IReadOnlyList<PixelBox>? bounds, PixelBox area, int first, int end)
     {
         if (area.IsEmpty || first >= end)
         {
@@ -24,12 +28,13 @@ internal static class QuadReplay
         var opaque = false;
         for (var i = first; i < end; i++)
         {
-            var quad = quads[i];
-            var cut = quad.Scissor.Intersect(area);
-            if (!quad.Bounds.Touches(area))
+            if (!(bounds?[i] ?? quads[i].Bounds).Touches(area))
             {
                 continue;
             }
+
+            var quad = quads[i];
+            var cut = quad.Scissor.Intersect(area);
 
             if (cut != scissor)
             {
