@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private readonly DirtyArea dirty = new();
     private readonly StillRun still = new();
     private readonly List<PixelBox> bounds = [];
+    private readonly List<Quad> undersides = [];
     private RenderTexture2D kept;
     private RenderTexture2D under;
     private FrontCopy? front;
@@ -133,13 +135,13 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             bounds.Add(i < still.Count ? PixelBox.Empty : quads[i].Bounds);
         }
 
+        if (still.Count > 0)
+        {
+            LayUnder(dirty.Boxes(), window);
+        }
+
         foreach (var box in dirty.Boxes())
         {
-            if (still.Count > 0)
-            {
-                Copy(under.Id, 0, box, height);
-            }
-
             QuadReplay.Draw(quads, bounds, box, still.Count, quads.Count);
             if (onWindow)
             {
@@ -187,6 +189,27 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         shown.AddRange(quads);
         changedTextures.Shown();
         whole = false;
+    }
+
+    /// <summary>
+    /// Puts the still run's picture back under every changed patch in one draw: a quad per patch that
+    /// replaces the window's pixels with the texture's, texel for pixel (the texture is not filtered,
+    /// and a render texture's rows run from the bottom).
+    /// </summary>
+    private void LayUnder(IReadOnlyList<PixelBox> boxes, PixelBox window)
+    {
+        undersides.Clear();
+        foreach (var box in boxes)
+        {
+            var (u0, u1) = ((float)box.X0 / window.Width, (float)box.X1 / window.Width);
+            var (v0, v1) = (1f - (float)box.Y0 / window.Height, 1f - (float)box.Y1 / window.Height);
+            undersides.Add(new Quad(under.Texture.Id,
+                new Vector2(box.X0, box.Y0), new Vector2(box.X0, box.Y1), new Vector2(box.X1, box.Y1), new Vector2(box.X1, box.Y0),
+                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
+                Tint.White, PixelBox.Everything, Opaque: true));
+        }
+
+        QuadReplay.Draw(undersides, window);
     }
 
     /// <summary>Copies the window, where the still run was just drawn whole, into the run's picture.</summary>
