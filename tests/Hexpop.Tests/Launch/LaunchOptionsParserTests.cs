@@ -28,6 +28,7 @@ public class LaunchOptionsParserTests
         { "--record a.tape --level 12 --seed 5 --dev", new LaunchOptions { RecordPath = "a.tape", Level = 12, Seed = 5, DevelopmentKeys = true } },
         { "--headless --replay a.tape", new LaunchOptions { Headless = true, ReplayPath = "a.tape" } },
         { "--replay a.tape", new LaunchOptions { ReplayPath = "a.tape" } },
+        { "--replay a.tape --bench-frames 900", new LaunchOptions { ReplayPath = "a.tape", BenchFrames = 900 } },
         { "--scene map", new LaunchOptions { Scene = "map" } },
         { "--scene=game --dev", new LaunchOptions { Scene = "game", DevelopmentKeys = true } },
         { "--scene map --screenshot m.png --frames 20", new LaunchOptions { Scene = "map", ScreenshotPath = "m.png", Frames = 20 } },
