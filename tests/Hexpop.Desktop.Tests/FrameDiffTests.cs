@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hexpop.Desktop.Tests;
 
 /// <summary>
@@ -36,7 +34,7 @@ public sealed class FrameDiffTests
         switch (change)
         {
             case "move 3":
-                after[3] = Moved(after[3], 4f);
+                after[3] = TestQuads.Moved(after[3], 4f);
                 expected = expected.Union(after[3].Bounds);
                 break;
             case "tint 3":
@@ -46,7 +44,7 @@ public sealed class FrameDiffTests
                 after[3] = after[3] with { Opaque = true };
                 break;
             case "insert after 2":
-                var extra = Quad(Atlas, 300f);
+                var extra = TestQuads.At(Atlas, 300f);
                 after.Insert(3, extra);
                 expected = extra.Bounds;
                 break;
@@ -54,15 +52,15 @@ public sealed class FrameDiffTests
                 after.RemoveAt(4);
                 break;
             case "move 2 and 7":
-                after[2] = Moved(after[2], 1f);
-                after[7] = Moved(after[7], 1f);
+                after[2] = TestQuads.Moved(after[2], 1f);
+                after[7] = TestQuads.Moved(after[7], 1f);
                 expected = expected.Union(after[2].Bounds).Union(after[7].Bounds);
                 break;
             case "repaint cache":
                 changed.Add(Cache);
                 break;
             case "move all":
-                after = [.. after.Select(q => Moved(q, 2f))];
+                after = [.. after.Select(q => TestQuads.Moved(q, 2f))];
                 expected = after.Aggregate(expected, (box, q) => box.Union(q.Bounds));
                 break;
         }
@@ -74,33 +72,14 @@ public sealed class FrameDiffTests
     [Fact]
     public void A_changed_quad_marks_the_pixels_it_can_reach_inside_its_scissor()
     {
-        var cut = Quad(Atlas, 0f) with { Scissor = new PixelBox(0, 0, 4, 100) };
-        var moved = Moved(cut, 0.25f);
+        var cut = TestQuads.At(Atlas, 0f) with { Scissor = new PixelBox(0, 0, 4, 100) };
+        var moved = TestQuads.Moved(cut, 0.25f);
 
         var dirty = FrameDiff.Dirty([cut], [moved], new HashSet<uint>());
 
         Assert.Equal(new PixelBox(0, 9, 4, 21), dirty);
-        Assert.Equal(new PixelBox(19, 9, 32, 21), FrameDiff.Dirty([Quad(Atlas, 20f)], [Moved(Quad(Atlas, 20f), 0.25f)], new HashSet<uint>()));
+        Assert.Equal(new PixelBox(19, 9, 32, 21), FrameDiff.Dirty([TestQuads.At(Atlas, 20f)], [TestQuads.Moved(TestQuads.At(Atlas, 20f), 0.25f)], new HashSet<uint>()));
     }
 
-    private static List<Quad> Row() => [.. Enumerable.Range(0, 10).Select(i => Quad(i == 8 ? Cache : Atlas, 20f + i * 20f))];
-
-    private static Quad Quad(uint texture, float x)
-    {
-        var recorder = new Quads();
-        recorder.Rect(x, 10f, 10f, 10f, new AtlasRegion(texture, 0f, 0f, 1f, 1f), Tint.White);
-        return recorder.Items[0];
-    }
-
-    private static Quad Moved(Quad quad, float dx)
-    {
-        var step = new Vector2(dx, 0f);
-        return quad with
-        {
-            TopLeft = quad.TopLeft + step,
-            BottomLeft = quad.BottomLeft + step,
-            BottomRight = quad.BottomRight + step,
-            TopRight = quad.TopRight + step,
-        };
-    }
+    private static List<Quad> Row() => [.. Enumerable.Range(0, 10).Select(i => TestQuads.At(i == 8 ? Cache : Atlas, 20f + i * 20f))];
 }

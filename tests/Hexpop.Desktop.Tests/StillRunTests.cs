@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hexpop.Desktop.Tests;
 
 /// <summary>
@@ -49,7 +47,7 @@ public sealed class StillRunTests
         switch (change)
         {
             case "a quad inside the run moves":
-                next[5] = Moved(next[5], 1f);
+                next[5] = TestQuads.Moved(next[5], 1f);
                 break;
             case "the board under the run is repainted":
                 changed.Add(Board);
@@ -92,24 +90,5 @@ public sealed class StillRunTests
 
     /// <summary>The backdrop and board (quad 10 on the board's texture), the mover at its place for the frame, and ten quads over it.</summary>
     private static List<Quad> Frame(int frame) =>
-        [.. Enumerable.Range(0, 40).Select(i => i == Mover ? Moved(Quad(Atlas, 300f), frame) : Quad(i == 10 ? Board : Atlas, i * 12f))];
-
-    private static Quad Quad(uint texture, float x)
-    {
-        var recorder = new Quads();
-        recorder.Rect(x, 10f, 10f, 10f, new AtlasRegion(texture, 0f, 0f, 1f, 1f), Tint.White);
-        return recorder.Items[0];
-    }
-
-    private static Quad Moved(Quad quad, float dx)
-    {
-        var step = new Vector2(dx, 0f);
-        return quad with
-        {
-            TopLeft = quad.TopLeft + step,
-            BottomLeft = quad.BottomLeft + step,
-            BottomRight = quad.BottomRight + step,
-            TopRight = quad.TopRight + step,
-        };
-    }
+        [.. Enumerable.Range(0, 40).Select(i => i == Mover ? TestQuads.Moved(TestQuads.At(Atlas, 300f), frame) : TestQuads.At(i == 10 ? Board : Atlas, i * 12f))];
 }
