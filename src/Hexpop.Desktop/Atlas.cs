@@ -21,6 +21,10 @@ internal sealed class Atlas : IDisposable
     private readonly List<Texture2D> own = [];
     private readonly LiveTextures live = new();
 
+    /// <summary>Where a picture is premultiplied and framed before its upload; kept between pictures only while preloading.</summary>
+    private byte[] staging = [];
+    private bool preloading;
+
     public Atlas()
     {
         pages.Add(new AtlasPage());
@@ -38,16 +42,19 @@ internal sealed class Atlas : IDisposable
     public AtlasRegion White { get; }
 
     /// <summary>What is packed where, for the log.</summary>
-    public string Summary => $"{sprites.Count} sprites on {pages.Count} page(s) of {AtlasPage.Size} px, {own.Count} on textures of their own";
+    public string Summary => $"{sprites.Count} sprites on {pages.Count} page(s) of {AtlasPage.Size} px, {own.Count} on textures of their own (" + string.Join("; ", pages.Select(p => p.Use)) + ")";
 
     /// <summary>Packs the given sprites now, tallest first, so they share pages tightly.</summary>
     public void Preload(IEnumerable<Sprite> known)
     {
+        preloading = true;
         foreach (var sprite in known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width))
         {
             Region(sprite);
         }
 
+        preloading = false;
+        staging = [];
         Flush();
     }
 
@@ -60,7 +67,7 @@ internal sealed class Atlas : IDisposable
 
         if (!sprites.TryGetValue(sprite.Id, out var region))
         {
-            region = Add(TextureUpload.Premultiplied(sprite.pixels), sprite.width, sprite.height);
+            region = Place(sprite.pixels, premultiply: true, sprite.width, sprite.height);
             sprites[sprite.Id] = region;
             sprite.ReleasePixels();
         }
@@ -69,28 +76,7 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>Packs premultiplied RGBA pixels (top row first).</summary>
-    public AtlasRegion Add(byte[] premultiplied, int width, int height)
-    {
-        var (slotWidth, slotHeight) = (width + 2 * Margin, height + 2 * Margin);
-        if (slotWidth > AtlasPage.Size || slotHeight > AtlasPage.Size || slotWidth * slotHeight > LargestSharedArea)
-        {
-            return OwnTexture(premultiplied, width, height);
-        }
-
-        foreach (var page in pages)
-        {
-            if (page.TryAdd(premultiplied, width, height, Margin, out var placed))
-            {
-                return placed;
-            }
-        }
-
-        var fresh = new AtlasPage();
-        pages.Add(fresh);
-        return fresh.TryAdd(premultiplied, width, height, Margin, out var region)
-            ? region
-            : throw new InvalidOperationException($"a {width} x {height} picture does not fit an empty atlas page");
-    }
+    public AtlasRegion Add(byte[] premultiplied, int width, int height) => Place(premultiplied, premultiply: false, width, height);
 
     /// <summary>Brings the pages' mipmaps up to date with what was packed since the last call.</summary>
     public void Flush()
@@ -119,12 +105,60 @@ internal sealed class Atlas : IDisposable
         live.Dispose();
     }
 
-    private AtlasRegion OwnTexture(byte[] premultiplied, int width, int height)
+    /// <summary>Packs RGBA pixels (top row first), premultiplying them on the way when they are straight alpha.</summary>
+    private AtlasRegion Place(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
     {
-        var texture = TextureUpload.Create(premultiplied, width, height);
+        var region = Placed(rgba, premultiply, width, height);
+        if (!preloading)
+        {
+            staging = [];
+        }
+
+        return region;
+    }
+
+    private AtlasRegion Placed(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
+    {
+        var (slotWidth, slotHeight) = (width + 2 * Margin, height + 2 * Margin);
+        if (slotWidth > AtlasPage.Size || slotHeight > AtlasPage.Size || slotWidth * slotHeight > LargestSharedArea)
+        {
+            return OwnTexture(rgba, premultiply, width, height);
+        }
+
+        foreach (var page in pages)
+        {
+            if (page.TryAdd(rgba, premultiply, width, height, Margin, ref staging, out var placed))
+            {
+                return placed;
+            }
+        }
+
+        var fresh = new AtlasPage();
+        pages.Add(fresh);
+        return fresh.TryAdd(rgba, premultiply, width, height, Margin, ref staging, out var region)
+            ? region
+            : throw new InvalidOperationException($"a {width} x {height} picture does not fit an empty atlas page");
+    }
+
+    private AtlasRegion OwnTexture(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
+    {
+        var texture = premultiply ? TextureUpload.Create(Premultiplied(rgba), width, height) : TextureUpload.Create(rgba, width, height);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         own.Add(texture);
         return new AtlasRegion(texture.Id, 0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>The pixels premultiplied into the front of the staging buffer.</summary>
+    private ReadOnlySpan<byte> Premultiplied(ReadOnlySpan<byte> rgba)
+    {
+        if (staging.Length < rgba.Length)
+        {
+            staging = new byte[rgba.Length];
+        }
+
+        var into = staging.AsSpan(0, rgba.Length);
+        TextureUpload.Premultiply(rgba, into);
+        return into;
     }
 }

@@ -6,6 +6,11 @@ internal sealed class ShelfPacker(int width, int height)
     private readonly List<Shelf> shelves = [];
     private int nextY;
 
+    /// <summary>The rows taken so far, from the top.</summary>
+    public int UsedHeight => nextY;
+
+    public long UsedArea { get; private set; }
+
     public bool TryPlace(int w, int h, out int x, out int y)
     {
         var best = -1;
@@ -36,6 +41,7 @@ internal sealed class ShelfPacker(int width, int height)
         var chosen = shelves[best];
         (x, y) = (chosen.X, chosen.Y);
         shelves[best] = chosen with { X = chosen.X + w };
+        UsedArea += (long)w * h;
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -6,18 +7,45 @@ namespace Hexpop.Desktop;
 internal static unsafe class TextureUpload
 {
     /// <summary>A texture from RGBA bytes (top row first), filtered and clamped at its edges.</summary>
-    public static Texture2D Create(byte[] rgba, int width, int height)
+    public static Texture2D Create(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* pixels = rgba)
+        if (rgba.Length < width * height * 4)
         {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            throw new ArgumentException($"{rgba.Length} bytes for {width} x {height} pixels", nameof(rgba));
         }
 
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        fixed (byte* pixels = rgba)
+        {
+            return Create(pixels, width, height);
+        }
+    }
+
+    /// <summary>
+    /// A texture of clear pixels. They come from zeroed native memory that is freed right after the
+    /// upload: untouched pages of it read as zeros without ever being made resident, where a managed
+    /// buffer of the same size would be written, then left to the collector.
+    /// </summary>
+    public static Texture2D CreateClear(int width, int height)
+    {
+        var zeros = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        try
+        {
+            return Create(zeros, width, height);
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
+        }
+    }
+
+    /// <summary>Straight-alpha RGBA premultiplied, one 32-bit pixel (R, G, B, A bytes in memory order).</summary>
+    public static uint Premultiplied(uint rgba)
+    {
+        var a = rgba >> 24;
+        var r = ((rgba & 0xFF) * a + 127) / 255;
+        var g = (((rgba >> 8) & 0xFF) * a + 127) / 255;
+        var b = (((rgba >> 16) & 0xFF) * a + 127) / 255;
+        return r | (g << 8) | (b << 16) | (a << 24);
     }
 
     /// <summary>Straight-alpha RGBA as premultiplied RGBA, the form every texture of the host holds.</summary>
@@ -39,5 +67,14 @@ internal static unsafe class TextureUpload
             into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
             into[i + 3] = a;
         }
+    }
+
+    private static Texture2D Create(byte* pixels, int width, int height)
+    {
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }
