@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -21,21 +20,20 @@ internal static unsafe class TextureUpload
     }
 
     /// <summary>
-    /// A texture of clear pixels. They come from zeroed native memory that is freed right after the
-    /// upload: untouched pages of it read as zeros without ever being made resident, where a managed
-    /// buffer of the same size would be written, then left to the collector.
+    /// A texture of clear pixels, cleared a band of rows at a time from one small buffer: a whole
+    /// picture of zeros would cost its size in memory for nothing but the upload.
     /// </summary>
     public static Texture2D CreateClear(int width, int height)
     {
-        var zeros = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
-        try
+        const int bandRows = 64;
+        var texture = Create((byte*)null, width, height);
+        var band = new byte[width * bandRows * 4];
+        for (var y = 0; y < height; y += bandRows)
         {
-            return Create(zeros, width, height);
+            Raylib.UpdateTextureRec(texture, new Rectangle(0, y, width, Math.Min(bandRows, height - y)), band);
         }
-        finally
-        {
-            NativeMemory.Free(zeros);
-        }
+
+        return texture;
     }
 
     /// <summary>Straight-alpha RGBA premultiplied, one 32-bit pixel (R, G, B, A bytes in memory order).</summary>
