@@ -75,11 +75,17 @@ public static class ArtLibrary
     /// <summary>Paints every picture now, several at once (each picture on its own, so the result is the same).</summary>
     public static void PaintAll() => Parallel.ForEach(Names, name => Get(name));
 
-    /// <summary>Paints every picture but those painted when shown, several at once; the host calls it before packing the atlas.</summary>
+    /// <summary>
+    /// Paints every picture but those painted when shown, several at once; the host calls it before
+    /// packing the atlas. The float canvases they were painted on are some ten times the size of the
+    /// pictures and all garbage by then: they are collected here, on the painting thread, and their
+    /// memory handed back, or it would stay with the process while the game runs.
+    /// </summary>
     public static IReadOnlyList<Sprite> PaintUpFront()
     {
         var names = Names.Where(n => !PaintedWhenShown.Contains(n)).ToArray();
         Parallel.ForEach(names, name => Get(name));
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return [.. names.Select(Get)];
     }
 
