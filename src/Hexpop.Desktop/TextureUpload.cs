@@ -20,13 +20,25 @@ internal static unsafe class TextureUpload
     }
 
     /// <summary>
-    /// A texture of clear pixels, cleared a band of rows at a time from one small buffer: a whole
-    /// picture of zeros would cost its size in memory for nothing but the upload.
+    /// A texture of clear pixels with room for all its mipmaps from the start, so building them later
+    /// does not move the picture to a bigger texture and hold both for a moment. It is cleared a band
+    /// of rows at a time from one small buffer: a whole picture of zeros would cost its size in memory
+    /// for nothing but the upload.
     /// </summary>
     public static Texture2D CreateClear(int width, int height)
     {
         const int bandRows = 64;
-        var texture = Create((byte*)null, width, height);
+        var levels = 1 + (int)Math.Log2(Math.Max(width, height));
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var band = new byte[width * bandRows * 4];
         for (var y = 0; y < height; y += bandRows)
         {
