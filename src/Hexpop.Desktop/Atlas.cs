@@ -21,9 +21,8 @@ internal sealed class Atlas : IDisposable
     private readonly List<Texture2D> own = [];
     private readonly LiveTextures live = new();
 
-    /// <summary>Where a picture is premultiplied and framed before its upload; kept between pictures only while preloading.</summary>
+    /// <summary>Where a picture is premultiplied and framed before its upload; kept from one picture to the next until the next flush.</summary>
     private byte[] staging = [];
-    private bool preloading;
 
     public Atlas()
     {
@@ -47,14 +46,11 @@ internal sealed class Atlas : IDisposable
     /// <summary>Packs the given sprites now, tallest first, so they share pages tightly.</summary>
     public void Preload(IEnumerable<Sprite> known)
     {
-        preloading = true;
         foreach (var sprite in known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width))
         {
             Region(sprite);
         }
 
-        preloading = false;
-        staging = [];
         Flush();
     }
 
@@ -67,7 +63,7 @@ internal sealed class Atlas : IDisposable
 
         if (!sprites.TryGetValue(sprite.Id, out var region))
         {
-            region = Place(sprite.pixels, premultiply: true, sprite.width, sprite.height);
+            region = Placed(sprite.pixels, premultiply: true, sprite.width, sprite.height);
             sprites[sprite.Id] = region;
             sprite.ReleasePixels();
         }
@@ -76,11 +72,12 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>Packs premultiplied RGBA pixels (top row first).</summary>
-    public AtlasRegion Add(byte[] premultiplied, int width, int height) => Place(premultiplied, premultiply: false, width, height);
+    public AtlasRegion Add(ReadOnlySpan<byte> premultiplied, int width, int height) => Placed(premultiplied, premultiply: false, width, height);
 
     /// <summary>Brings the pages' mipmaps up to date with what was packed since the last call.</summary>
     public void Flush()
     {
+        staging = [];
         foreach (var page in pages)
         {
             if (page.Flush())
@@ -106,17 +103,6 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>Packs RGBA pixels (top row first), premultiplying them on the way when they are straight alpha.</summary>
-    private AtlasRegion Place(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
-    {
-        var region = Placed(rgba, premultiply, width, height);
-        if (!preloading)
-        {
-            staging = [];
-        }
-
-        return region;
-    }
-
     private AtlasRegion Placed(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
     {
         var (slotWidth, slotHeight) = (width + 2 * Margin, height + 2 * Margin);

@@ -18,6 +18,9 @@ internal sealed unsafe class GlyphFont
     private readonly Dictionary<int, Glyph> glyphs = [];
     private readonly HashSet<int> tried = [];
 
+    /// <summary>Where each glyph is framed before it goes to the atlas, grown to the largest glyph.</summary>
+    private byte[] framed = [];
+
     private GlyphFont(Atlas atlas, string? path, int baseSize, float spacing)
     {
         this.atlas = atlas;
@@ -135,7 +138,14 @@ internal sealed unsafe class GlyphFont
     {
         var (w, h) = (info.Image.Width, info.Image.Height);
         var (paddedW, paddedH) = (w + 2, h + 2);
-        var pixels = new byte[paddedW * paddedH * 4];
+        var length = paddedW * paddedH * 4;
+        if (framed.Length < length)
+        {
+            framed = new byte[length];
+        }
+
+        var pixels = framed.AsSpan(0, length);
+        pixels.Clear();
         var colors = Raylib.LoadImageColors(info.Image);
         for (var y = 0; y < h; y++)
         {
