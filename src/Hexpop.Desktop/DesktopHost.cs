@@ -265,13 +265,19 @@ internal sealed class DesktopHost : IDisposable
         return Task.Run(() => Parallel.ForEach(shown, s => _ = s.pixels));
     }
 
-    /// <summary>Shows the window once its first frame was drawn (the frames that follow draw quickly); the next frame draws the whole picture onto it.</summary>
+    /// <summary>
+    /// Shows the window once its first frame was drawn (the frames that follow draw quickly); the next
+    /// frame draws the whole picture onto it. What start-up left behind (the atlas's packing, the first
+    /// scene's building) is all garbage by then, and the game allocates too little afterwards for a full
+    /// collection ever to come: it is collected once here, so its memory goes back.
+    /// </summary>
     private void Show()
     {
         if (Raylib.IsWindowHidden())
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             painter.Value.RedrawWhole();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
