@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -66,16 +67,14 @@ internal static unsafe class TextureUpload
         return result;
     }
 
-    /// <summary>Writes the premultiplied form of straight-alpha RGBA into a buffer of the same length.</summary>
+    /// <summary>Writes the premultiplied form of straight-alpha RGBA into a buffer of the same length, a whole pixel at a time.</summary>
     public static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> into)
     {
-        for (var i = 0; i < rgba.Length; i += 4)
+        var source = MemoryMarshal.Cast<byte, uint>(rgba);
+        var target = MemoryMarshal.Cast<byte, uint>(into);
+        for (var i = 0; i < source.Length; i++)
         {
-            var a = rgba[i + 3];
-            into[i] = (byte)((rgba[i] * a + 127) / 255);
-            into[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            into[i + 3] = a;
+            target[i] = Premultiplied(source[i]);
         }
     }
 

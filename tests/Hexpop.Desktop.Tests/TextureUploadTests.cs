@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Hexpop.Desktop.Tests;
 
 /// <summary>
-/// The atlas premultiplies a picture a whole pixel at a time while framing it; it must give the
-/// same bytes as premultiplying channel by channel, which the textures of their own still use.
+/// Pictures are premultiplied a whole 32-bit pixel at a time, while the atlas frames them and for the
+/// textures of their own alike: each channel must come out scaled by alpha and in its own place.
 /// </summary>
 public sealed class TextureUploadTests
 {
