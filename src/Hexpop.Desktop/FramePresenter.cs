@@ -77,13 +77,15 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             dirty.Add(window);
         }
 
+        var boxes = dirty.Boxes();
+
         if (front is not null)
         {
             Raylib.BeginDrawing();
-            Draw(quads, run, window, height, onWindow: false);
+            Draw(quads, boxes, run, window, height, onWindow: false);
             Keep(quads);
             beforePresent?.Invoke();
-            Show(front, mustPresent ? [window] : dirty.Boxes(), height);
+            Show(front, mustPresent ? [window] : boxes, height);
             return FrameShown.Copied;
         }
 
@@ -99,7 +101,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             Copy(kept.Id, 0, window, height);
         }
 
-        Draw(quads, run, window, height, onWindow: true);
+        Draw(quads, boxes, run, window, height, onWindow: true);
         Keep(quads);
         beforePresent?.Invoke();
         return FrameShown.Swapped;
@@ -113,7 +115,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     /// are drawn whole first and their picture kept as the run's, then the rest on top.
     /// <paramref name="onWindow"/> copies each patch into the kept picture of the window too.
     /// </summary>
-    private void Draw(IReadOnlyList<Quad> quads, int run, PixelBox window, int height, bool onWindow)
+    private void Draw(IReadOnlyList<Quad> quads, IReadOnlyList<PixelBox> boxes, int run, PixelBox window, int height, bool onWindow)
     {
         if (run > 0)
         {
@@ -137,10 +139,10 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
 
         if (still.Count > 0)
         {
-            LayUnder(dirty.Boxes(), window);
+            LayUnder(boxes, window);
         }
 
-        foreach (var box in dirty.Boxes())
+        foreach (var box in boxes)
         {
             QuadReplay.Draw(quads, bounds, box, still.Count, quads.Count);
             if (onWindow)
