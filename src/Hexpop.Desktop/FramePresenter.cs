@@ -25,6 +25,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private readonly List<Quad> shown = [];
     private readonly DirtyArea dirty = new();
     private readonly StillRun still = new();
+    private readonly DriftHold drift = new();
     private readonly List<PixelBox> bounds = [];
     private readonly List<Quad> undersides = [];
     private RenderTexture2D kept;
@@ -38,11 +39,13 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     public void RedrawWhole() => whole = true;
 
     /// <summary>
-    /// Brings the picture up to date with <paramref name="quads"/>. Presents nothing when the frame is
-    /// the picture already shown and <paramref name="mustPresent"/> is not set; else draws it and hands
-    /// the drawn back buffer to <paramref name="beforePresent"/> (a screenshot is taken there).
+    /// Brings the picture up to date with the <paramref name="recorded"/> quads, a slow glide held where
+    /// it was drawn (<see cref="DriftHold"/>). Presents nothing when the frame is the picture already
+    /// shown and <paramref name="mustPresent"/> is not set; else draws it and hands the drawn back
+    /// buffer to <paramref name="beforePresent"/> (a screenshot is taken there). A frame that must be
+    /// presented, and one drawn whole, is drawn exactly as recorded.
     /// </summary>
-    public FrameShown Present(IReadOnlyList<Quad> quads, bool mustPresent, Action? beforePresent = null)
+    public FrameShown Present(IReadOnlyList<Quad> recorded, bool mustPresent, Action? beforePresent = null)
     {
         if (!frontChecked)
         {
@@ -55,6 +58,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             (size, whole) = ((width, height), true);
         }
 
+        var quads = drift.Settle(shown, recorded, exact: whole || mustPresent);
         var window = new PixelBox(0, 0, width, height);
         dirty.Reset(width, height);
         if (whole)
