@@ -68,6 +68,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         else
         {
             FrameDiff.Mark(shown, quads, changedTextures.Since, dirty);
+            MarkParts(quads);
         }
 
         if (dirty.IsEmpty && !mustPresent)
@@ -143,6 +144,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
 
         if (still.Count > 0)
         {
+            Repair(quads, window, height);
             LayUnder(boxes, window);
         }
 
@@ -216,6 +218,38 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         }
 
         QuadReplay.Draw(undersides, window);
+    }
+
+    /// <summary>Marks where the quads show a part of a texture that was rewritten (a cached layer where a pet blinked).</summary>
+    private void MarkParts(IReadOnlyList<Quad> quads)
+    {
+        var parts = changedTextures.Parts;
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var quad in quads)
+        {
+            if (parts.TryGetValue(quad.Texture, out var part))
+            {
+                dirty.Add(quad.Showing(part.Low, part.High));
+            }
+        }
+    }
+
+    /// <summary>Draws the still run again, and keeps it, where a quad of the run shows a rewritten part of its texture.</summary>
+    private void Repair(IReadOnlyList<Quad> quads, PixelBox window, int height)
+    {
+        var parts = changedTextures.Parts;
+        for (var i = 0; i < still.Count && parts.Count > 0; i++)
+        {
+            if (parts.TryGetValue(quads[i].Texture, out var part) && quads[i].Showing(part.Low, part.High).Intersect(window) is { IsEmpty: false } box)
+            {
+                QuadReplay.Draw(quads, null, box, 0, still.Count);
+                Copy(0, under.Id, box, height);
+            }
+        }
     }
 
     /// <summary>Copies the window, where the still run was just drawn whole, into the run's picture.</summary>

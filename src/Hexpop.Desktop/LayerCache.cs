@@ -9,8 +9,10 @@ namespace Hexpop.Desktop;
 /// texture holds the whole layer where it fits (not only the part in view), so when every sprite
 /// of the layer moves by the same offset (the board scrolling) or the camera moves, the texture is
 /// drawn moved along instead of being drawn again; once the layer keeps still it is redrawn at
-/// whole pixels. A layer that changes otherwise is drawn live until it keeps still. At the bottom
-/// of the picture the texture holds the camera's background colour too and replaces what is beneath.
+/// whole pixels. A layer that changes otherwise is drawn again at once when it had kept still (a
+/// pet's blink), telling which part of the texture changed, else drawn live until it keeps still.
+/// At the bottom of the picture the texture holds the camera's background colour too and replaces
+/// what is beneath.
 /// </summary>
 internal sealed class LayerCache(int layer) : IDisposable
 {
@@ -18,9 +20,12 @@ internal sealed class LayerCache(int layer) : IDisposable
     private const int SettleFrames = 2;
     private const int MaxSide = 4096;
     private readonly List<MemberPose> poses = [];
+    private readonly List<Quad> drawn = [];
     private RenderTexture2D target;
     private long watched = -1;
     private int stillFrames;
+    private int quietFrames;
+    private bool samePlace;
     private bool fits;
     private Vector2 shift;
     private Vector2 origin;
@@ -41,19 +46,23 @@ internal sealed class LayerCache(int layer) : IDisposable
     /// <summary>Decides how the layer is drawn this frame (<paramref name="view"/> maps the world to picture pixels).</summary>
     public LayerPlan Plan(long version, WorldView view, Tint? under)
     {
+        var oneOff = false;
         if (version != watched)
         {
             watched = version;
             stillFrames = 0;
             fits = target.Id != 0 && Follow();
+            oneOff = !fits && quietFrames >= SettleFrames;
+            quietFrames = 0;
         }
-        else if (stillFrames < SettleFrames)
+        else
         {
-            stillFrames++;
+            stillFrames = Math.Min(stillFrames + 1, SettleFrames);
+            quietFrames = Math.Min(quietFrames + 1, SettleFrames);
         }
 
         fits = fits && under == background && view.PixelsPerUnit == pixelsPerUnit && Covers(view);
-        if (stillFrames >= SettleFrames && (!fits || !Aligned(view)))
+        if (oneOff || (stillFrames >= SettleFrames && (!fits || !Aligned(view))))
         {
             return LayerPlan.Redraw;
         }
@@ -72,15 +81,17 @@ internal sealed class LayerCache(int layer) : IDisposable
         var (x0, x1) = Span(p0.X, p1.X, view.Width);
         var (y0, y1) = Span(p0.Y, p1.Y, view.Height);
         var (width, height) = ((int)(x1 - x0), (int)(y1 - y0));
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        var reused = target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height;
+        if (!reused)
         {
             Dispose();
             target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
 
-        (contentLow, contentHigh, background, pixelsPerUnit) = (low, high, under, view.PixelsPerUnit);
-        origin = new Vector2(view.ViewX + x0 / view.PixelsPerUnit, view.ViewY + (view.Height - y0) / view.PixelsPerUnit);
+        var corner = new Vector2(view.ViewX + x0 / view.PixelsPerUnit, view.ViewY + (view.Height - y0) / view.PixelsPerUnit);
+        samePlace = reused && corner == origin && under == background && view.PixelsPerUnit == pixelsPerUnit;
+        (contentLow, contentHigh, background, pixelsPerUnit, origin) = (low, high, under, view.PixelsPerUnit, corner);
         covered = under is null ? new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue) : new Vector4(0f, 0f, width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(under?.ToRaylib() ?? Color.Blank);
@@ -91,9 +102,17 @@ internal sealed class LayerCache(int layer) : IDisposable
     public void Cover(Vector2 low, Vector2 high) =>
         covered = new Vector4(MathF.Min(covered.X, low.X), MathF.Min(covered.Y, low.Y), MathF.Max(covered.Z, high.X), MathF.Max(covered.W, high.Y));
 
-    public void End()
+    /// <summary>
+    /// Ends drawing the layer, drawn as <paramref name="quads"/> (texture pixels), and answers the part
+    /// of the texture that changed, in texture coordinates: null when all of it may have (the texture
+    /// was made or moved), an empty part when nothing did.
+    /// </summary>
+    public (Vector2 Low, Vector2 High)? End(IReadOnlyList<Quad> quads)
     {
         Raylib.EndTextureMode();
+        var part = ChangedPart(quads);
+        drawn.Clear();
+        drawn.AddRange(quads);
         var size = new Vector2(target.Texture.Width, target.Texture.Height);
         var low = Vector2.Clamp(new Vector2(MathF.Floor(covered.X), MathF.Floor(covered.Y)), Vector2.Zero, size);
         var high = Vector2.Clamp(new Vector2(MathF.Ceiling(covered.Z), MathF.Ceiling(covered.W)), Vector2.Zero, size);
@@ -105,6 +124,7 @@ internal sealed class LayerCache(int layer) : IDisposable
         }
 
         (shift, fits, stillFrames) = (Vector2.Zero, true, SettleFrames);
+        return part;
     }
 
     /// <summary>
@@ -151,6 +171,19 @@ internal sealed class LayerCache(int layer) : IDisposable
         low = MathF.Max(low, MathF.Floor(-spare));
         high = MathF.Min(high, low + MaxSide);
         return (low, high);
+    }
+
+    /// <summary>Where the texture just drawn differs from the one drawn before it, in texture coordinates (rows from the bottom).</summary>
+    private (Vector2 Low, Vector2 High)? ChangedPart(IReadOnlyList<Quad> quads)
+    {
+        if (!samePlace || drawn.Count == 0)
+        {
+            return null;
+        }
+
+        var box = FrameDiff.Dirty(drawn, quads, new HashSet<uint>());
+        var (w, h) = ((float)target.Texture.Width, (float)target.Texture.Height);
+        return box.IsEmpty ? (Vector2.Zero, Vector2.Zero) : (new Vector2(box.X0 / w, 1f - box.Y1 / h), new Vector2(box.X1 / w, 1f - box.Y0 / h));
     }
 
     /// <summary>True when every sprite is the one drawn before, unchanged but for one shared offset (which becomes <see cref="shift"/>).</summary>

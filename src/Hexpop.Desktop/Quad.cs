@@ -32,4 +32,25 @@ internal readonly record struct Quad(
             return box.Intersect(Scissor);
         }
     }
+
+    /// <summary>
+    /// The whole pixels where the quad can show the part of its texture from <paramref name="low"/> to
+    /// <paramref name="high"/> (texture coordinates); all of <see cref="Bounds"/> for a quad turned or
+    /// mapped in any way but straight along the axes.
+    /// </summary>
+    public PixelBox Showing(Vector2 low, Vector2 high)
+    {
+        var straight = TopLeft.X == BottomLeft.X && TopRight.X == BottomRight.X && TopLeft.Y == TopRight.Y && BottomLeft.Y == BottomRight.Y
+            && UvTopLeft == new Vector2(UvBottomLeft.X, UvTopRight.Y) && UvBottomRight == new Vector2(UvTopRight.X, UvBottomLeft.Y)
+            && UvTopLeft.X != UvBottomRight.X && UvTopLeft.Y != UvBottomRight.Y;
+        if (!straight)
+        {
+            return Bounds;
+        }
+
+        var scale = (BottomRight - TopLeft) / (UvBottomRight - UvTopLeft);
+        var a = TopLeft + (low - UvTopLeft) * scale;
+        var b = TopLeft + (high - UvTopLeft) * scale;
+        return PixelBox.Around(Vector2.Min(a, b), Vector2.Max(a, b)).Intersect(Bounds);
+    }
 }

@@ -209,8 +209,15 @@ internal sealed class WorldRenderer(Atlas atlas, Quads quads) : IDisposable
         }
 
         QuadReplay.Draw(layerQuads.Items, PixelBox.Everything);
-        cache.End();
-        atlas.Changed.Mark(cache.TextureId);
+        switch (cache.End(layerQuads.Items))
+        {
+            case null:
+                atlas.Changed.Mark(cache.TextureId);
+                break;
+            case var (from, to) when to.X > from.X:
+                atlas.Changed.Mark(cache.TextureId, from, to);
+                break;
+        }
     }
 
     /// <summary>The sprite's corners in world units: top left, bottom left, bottom right, top right as the picture is seen.</summary>
