@@ -33,6 +33,27 @@ internal readonly record struct Quad(
         }
     }
 
+    /// <summary>The whole pixels whose centres the quad surely covers, cut to its scissor; none for a quad not straight along the axes.</summary>
+    public PixelBox Inside
+    {
+        get
+        {
+            if (!Straight || !float.IsFinite(TopLeft.X + TopLeft.Y + BottomRight.X + BottomRight.Y))
+            {
+                return PixelBox.Empty;
+            }
+
+            var low = Vector2.Min(TopLeft, BottomRight);
+            var high = Vector2.Max(TopLeft, BottomRight);
+            static int Whole(float v) => (int)Math.Clamp(v, -(1 << 20), 1 << 20);
+            var box = new PixelBox(Whole(MathF.Ceiling(low.X)), Whole(MathF.Ceiling(low.Y)), Whole(MathF.Floor(high.X)), Whole(MathF.Floor(high.Y)));
+            return box.Intersect(Scissor);
+        }
+    }
+
+    private bool Straight =>
+        TopLeft.X == BottomLeft.X && TopRight.X == BottomRight.X && TopLeft.Y == TopRight.Y && BottomLeft.Y == BottomRight.Y;
+
     /// <summary>
     /// The whole pixels where the quad can show the part of its texture from <paramref name="low"/> to
     /// <paramref name="high"/> (texture coordinates); all of <see cref="Bounds"/> for a quad turned or
@@ -40,7 +61,7 @@ internal readonly record struct Quad(
     /// </summary>
     public PixelBox Showing(Vector2 low, Vector2 high)
     {
-        var straight = TopLeft.X == BottomLeft.X && TopRight.X == BottomRight.X && TopLeft.Y == TopRight.Y && BottomLeft.Y == BottomRight.Y
+        var straight = Straight
             && UvTopLeft == new Vector2(UvBottomLeft.X, UvTopRight.Y) && UvBottomRight == new Vector2(UvTopRight.X, UvBottomLeft.Y)
             && UvTopLeft.X != UvBottomRight.X && UvTopLeft.Y != UvBottomRight.Y;
         if (!straight)

@@ -24,6 +24,8 @@ internal static class QuadReplay
             return;
         }
 
+        first = TopCover(quads, area, first, end);
+
         var scissor = PixelBox.Everything;
         var opaque = false;
         for (var i = first; i < end; i++)
@@ -66,6 +68,23 @@ internal static class QuadReplay
         {
             Raylib.EndScissorMode();
         }
+    }
+
+    /// <summary>
+    /// The last quad from <paramref name="first"/> on that replaces every pixel of the area (an opaque
+    /// quad straight along the axes around it): the quads under it would only be painted over.
+    /// </summary>
+    private static int TopCover(IReadOnlyList<Quad> quads, PixelBox area, int first, int end)
+    {
+        for (var i = end - 1; i > first; i--)
+        {
+            if (quads[i].Opaque && quads[i].Inside.Intersect(area) == area)
+            {
+                return i;
+            }
+        }
+
+        return first;
     }
 
     private static void Cut(PixelBox box)

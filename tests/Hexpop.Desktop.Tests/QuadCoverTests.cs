@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Hexpop.Desktop.Tests;
 
 /// <summary>
-/// A cached layer rewritten in part (a pet blinked) is drawn again only where a quad shows that
-/// part. The fixture is the layer's quad as it is drawn: 200 × 100 pixels at (100, 200), showing
-/// the middle of a render texture whose rows run from the bottom.
+/// Which pixels a quad accounts for when the window draws only a part of itself. A cached layer
+/// rewritten in part (a pet blinked) is drawn again only where a quad shows that part; the fixture
+/// is the layer's quad as it is drawn, 200 × 100 pixels at (100, 200), showing the middle of a
+/// render texture whose rows run from the bottom.
 /// </summary>
-public sealed class TexturePartTests
+public sealed class QuadCoverTests
 {
     private const uint Layer = 7;
 
@@ -56,6 +57,34 @@ public sealed class TexturePartTests
 
         changed.Shown();
         Assert.Empty(changed.Since);
+    }
+
+    public static TheoryData<string, int[]> Covers => new()
+    {
+        { "whole pixels inside a quad on half pixels", [101, 201, 299, 299] },
+        { "cut to its scissor", [150, 201, 299, 250] },
+        { "a turned quad surely covers none", [0, 0, 0, 0] },
+    };
+
+    /// <summary>An opaque quad hides what lies under it only where it surely paints every pixel: one counted too wide shows stale pixels at its edge.</summary>
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_quad_surely_covers_the_pixels_whose_centres_lie_inside_it(string shape, int[] expected)
+    {
+        var recorder = new Quads();
+        if (shape == "cut to its scissor")
+        {
+            recorder.SetScissor(150, 0, 400, 250);
+        }
+
+        recorder.Rect(100.5f, 200.5f, 199f, 99f, new AtlasRegion(Layer, 0f, 0f, 1f, 1f), Tint.White);
+        var quad = recorder.Items[0];
+        if (shape == "a turned quad surely covers none")
+        {
+            quad = quad with { TopLeft = quad.TopLeft + new Vector2(3f, 0f) };
+        }
+
+        Assert.Equal(new PixelBox(expected[0], expected[1], expected[2], expected[3]), quad.Inside);
     }
 
     private static Quad LayerQuad()
