@@ -22,6 +22,13 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private const uint BothFramebuffers = 0x8D40;
     private const int ColourBuffer = 0x4000;
     private const int PatchesSentApart = 16;
+
+    /// <summary>
+    /// Frames presented by swapping after the window's size changed. Only a swap lets the window
+    /// system give the back buffer the window's new size; a copy to the front of a part the old
+    /// buffer does not have is refused by the X server, which ends the program.
+    /// </summary>
+    private const int SwapsAfterResize = 2;
     private readonly List<Quad> shown = [];
     private readonly DirtyArea dirty = new();
     private readonly StillRun still = new();
@@ -34,6 +41,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private bool frontChecked;
     private (int Width, int Height) size;
     private bool whole = true;
+    private int swapsLeft;
 
     /// <summary>The next frame is drawn whole (after the window was resized, minimised or got the focus back).</summary>
     public void RedrawWhole() => whole = true;
@@ -55,7 +63,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != (width, height))
         {
-            (size, whole) = ((width, height), true);
+            (size, whole, swapsLeft) = ((width, height), true, SwapsAfterResize);
         }
 
         var quads = drift.Settle(shown, recorded, exact: whole || mustPresent);
@@ -84,7 +92,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
 
         var boxes = dirty.Boxes();
 
-        if (front is not null)
+        if (front is not null && swapsLeft == 0)
         {
             Raylib.BeginDrawing();
             Draw(quads, boxes, run, window, height, onWindow: false);
@@ -109,6 +117,12 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         Draw(quads, boxes, run, window, height, onWindow: true);
         Keep(quads);
         beforePresent?.Invoke();
+        if (swapsLeft > 0 && --swapsLeft == 0)
+        {
+            // The back buffer kept by the copies to the front starts from a whole picture.
+            whole = true;
+        }
+
         return FrameShown.Swapped;
     }
 
