@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexpop.Engine;
 using Raylib_cs;
 
@@ -5,8 +6,9 @@ namespace Hexpop.Desktop;
 
 /// <summary>
 /// Textures of their own for pictures whose pixels the game rewrites while they are shown (a scratch
-/// layer): uploaded on first sight, uploaded again only when the sprite's version moved, and freed
-/// once the sprite itself is gone.
+/// layer): uploaded on first sight, uploaded again only when the sprite's version moved and its
+/// pixels did change (only the part that changed is drawn again), and freed once the sprite itself
+/// is gone.
 /// </summary>
 internal sealed unsafe class LiveTextures : IDisposable
 {
@@ -25,14 +27,17 @@ internal sealed unsafe class LiveTextures : IDisposable
         }
         else if (entry.Version != sprite.version)
         {
-            TextureUpload.Premultiply(sprite.pixels, entry.Staging);
-            fixed (byte* pixels = entry.Staging)
-            {
-                Raylib.UpdateTexture(entry.Texture, pixels);
-            }
-
             entry.Version = sprite.version;
-            changed.Mark(entry.Texture.Id);
+            var part = TextureUpload.Repremultiply(sprite.pixels, entry.Staging, sprite.width);
+            if (!part.IsEmpty)
+            {
+                fixed (byte* pixels = entry.Staging)
+                {
+                    Raylib.UpdateTexture(entry.Texture, pixels);
+                }
+
+                MarkPart(changed, entry.Texture, part);
+            }
         }
 
         return new AtlasRegion(entry.Texture.Id, 0f, 0f, 1f, 1f);
@@ -46,6 +51,18 @@ internal sealed unsafe class LiveTextures : IDisposable
         }
 
         entries.Clear();
+    }
+
+    /// <summary>
+    /// Marks the rewritten texels a texel wider on every side, as a filtered texture drawn larger
+    /// than its size blends each texel into the pixels around it.
+    /// </summary>
+    private static void MarkPart(ChangedTextures changed, Texture2D texture, PixelBox part)
+    {
+        var (w, h) = ((float)texture.Width, (float)texture.Height);
+        var low = new Vector2(Math.Max(part.X0 - 1, 0) / w, Math.Max(part.Y0 - 1, 0) / h);
+        var high = new Vector2(Math.Min(part.X1 + 1, texture.Width) / w, Math.Min(part.Y1 + 1, texture.Height) / h);
+        changed.Mark(texture.Id, low, high);
     }
 
     /// <summary>Frees the textures of sprites the game has let go of (a scene reload makes new ones).</summary>

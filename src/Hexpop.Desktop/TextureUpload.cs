@@ -78,6 +78,30 @@ internal static unsafe class TextureUpload
         }
     }
 
+    /// <summary>
+    /// Writes the premultiplied form of straight-alpha RGBA over the one the buffer holds, and answers
+    /// the box of pixels (of a picture <paramref name="width"/> wide, top row first) that changed;
+    /// empty when none did.
+    /// </summary>
+    public static PixelBox Repremultiply(ReadOnlySpan<byte> rgba, Span<byte> into, int width)
+    {
+        var source = MemoryMarshal.Cast<byte, uint>(rgba);
+        var target = MemoryMarshal.Cast<byte, uint>(into);
+        var (x0, y0, x1, y1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var i = 0; i < source.Length; i++)
+        {
+            var pixel = Premultiplied(source[i]);
+            if (pixel != target[i])
+            {
+                target[i] = pixel;
+                var (x, y) = (i % width, i / width);
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
+            }
+        }
+
+        return x1 < 0 ? PixelBox.Empty : new PixelBox(x0, y0, x1, y1);
+    }
+
     private static Texture2D Create(byte* pixels, int width, int height)
     {
         var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

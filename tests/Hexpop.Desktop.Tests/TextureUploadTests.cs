@@ -24,4 +24,47 @@ public sealed class TextureUploadTests
         Assert.Equal(new[] { pr, pg, pb, a }, byChannel);
         Assert.Equal(byChannel, whole);
     }
+
+    public static TheoryData<string, int[]> Rewrites => new()
+    {
+        { "nothing", [0, 0, 0, 0] },
+        { "one pixel", [1, 1, 2, 2] },
+        { "two corners", [0, 0, 4, 3] },
+        { "only the colour under clear alpha", [0, 0, 0, 0] },
+    };
+
+    /// <summary>
+    /// A scratch layer rewritten in part is drawn again only in the box that changed, in a 4 × 3
+    /// picture that starts half clear: a box too small leaves stale scratches on the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Rewrites))]
+    public void Premultiplying_over_the_last_upload_answers_the_box_of_pixels_that_changed(string change, int[] expected)
+    {
+        var straight = new byte[4 * 3 * 4];
+        for (var i = 0; i < 6; i++)
+        {
+            straight[i * 4 + 3] = 255;
+        }
+
+        var staging = TextureUpload.Premultiplied(straight);
+        switch (change)
+        {
+            case "one pixel":
+                straight[(1 * 4 + 1) * 4] = 9;
+                break;
+            case "two corners":
+                straight[0] = 9;
+                straight[(2 * 4 + 3) * 4 + 3] = 255;
+                break;
+            case "only the colour under clear alpha":
+                straight[(2 * 4 + 1) * 4] = 200;
+                break;
+        }
+
+        var box = TextureUpload.Repremultiply(straight, staging, 4);
+
+        Assert.Equal(new PixelBox(expected[0], expected[1], expected[2], expected[3]), box);
+        Assert.Equal(TextureUpload.Premultiplied(straight), staging);
+    }
 }
