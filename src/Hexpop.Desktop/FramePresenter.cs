@@ -117,10 +117,12 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         Draw(quads, boxes, run, window, height, onWindow: true);
         Keep(quads);
         beforePresent?.Invoke();
-        if (swapsLeft > 0 && --swapsLeft == 0)
+        if (swapsLeft > 0 && --swapsLeft == 0 && front is not null)
         {
-            // The back buffer kept by the copies to the front starts from a whole picture.
+            // The copies to the front keep the picture in the back buffer, from a whole one on;
+            // the window-sized texture the swaps kept it in is not needed until the next resize.
             whole = true;
+            Unload(ref kept);
         }
 
         return FrameShown.Swapped;
