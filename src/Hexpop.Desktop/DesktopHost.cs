@@ -11,7 +11,7 @@ namespace Hexpop.Desktop;
 /// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
 /// quits cleanly. It is the one place that reads the wall clock. A recorded or replayed play runs
 /// through a <see cref="TapeSession"/> instead of the player's store and the window's frame time.
-/// Start-up is ordered for a prompt first picture: the pictures are painted on other threads from
+/// Start-up is ordered for a prompt first picture: the pictures are painted and the sounds made on other threads from
 /// the start while the window opens hidden and the first scene is built; the first frame is drawn
 /// unseen, so the window shows with its picture ready and every later frame is quick.
 /// </summary>
@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
     public static int Run(LaunchOptions options, GameOptions game)
     {
         var painting = Task.Run(HexpopGame.PaintSprites);
+        _ = Task.Run(HexpopGame.MakeSounds);
         var replay = options.ReplayPath is { } replayPath ? ReplayRunner.Load(replayPath, Console.Error) : null;
         if (options.ReplayPath is not null && replay is null)
         {

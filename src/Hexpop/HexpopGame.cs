@@ -36,6 +36,12 @@ public static class HexpopGame
     /// </summary>
     public static IEnumerable<Sprite> PaintSprites() => ArtLibrary.PaintUpFront();
 
+    /// <summary>
+    /// Synthesises every sound of the game, several at once. A host runs it beside its start-up so
+    /// the first scene, which takes its clips as it is built, finds them made.
+    /// </summary>
+    public static void MakeSounds() => SoundLibrary.MakeAll();
+
     /// <summary>The service values the engine was configured with.</summary>
     public static ServiceSettings ServiceSettingsOf(GameEngine engine) => engine.State.Find<ServiceSettings>() ?? ServiceSettings.Default;
 }

@@ -25,6 +25,9 @@ public static class SoundLibrary
     public static AudioClip Get(string name) =>
         Cache.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n))).Value;
 
+    /// <summary>Synthesises every clip not made yet, several at once; a clip asked for meanwhile waits for its own.</summary>
+    public static void MakeAll() => Parallel.ForEach(Names, name => Get(name));
+
     /// <summary>The combo steps rise in pitch; <paramref name="step"/> counts from 0.</summary>
     public static AudioClip Combo(int step) => Get(SoundNames.Combo(step));
 
