@@ -12,6 +12,9 @@ internal static class ScratchArt
     private static readonly Vector4 Gold = Ink.Hex(0xFFC92E);
     private static readonly Vector4 GoldDeep = Ink.Hex(0x9A5A06);
 
+    /// <summary>The metal's bands of light along the diagonal.</summary>
+    private static readonly Gradient Sheen = Gradient.Of((0f, Ink.Hex(0xE9EDF3)), (0.3f, Ink.Hex(0xAEB5C1)), (0.55f, Ink.Hex(0xDCE1E8)), (0.8f, Ink.Hex(0x9AA2B0)), (1f, Ink.Hex(0xC9CFD8)));
+
     /// <summary>The card under the silver: a bevelled gold frame round a warm sunburst sprinkled with sparkles.</summary>
     public static Sprite Card(string name)
     {
@@ -77,7 +80,7 @@ internal static class ScratchArt
     private static Vector4 Silver(Vector2 p)
     {
         var along = (p.X + p.Y * 0.8f) / (CoverWidth + CoverHeight * 0.8f);
-        var sheen = Gradient.Of((0f, Ink.Hex(0xE9EDF3)), (0.3f, Ink.Hex(0xAEB5C1)), (0.55f, Ink.Hex(0xDCE1E8)), (0.8f, Ink.Hex(0x9AA2B0)), (1f, Ink.Hex(0xC9CFD8))).At(along);
+        var sheen = Sheen.At(along);
         var brushed = (Noise.Value(new Vector2(p.X * 0.05f, p.Y * 1.3f), 31) - 0.5f) * 0.08f;
         var grain = (Noise.Unit((int)p.X, (int)p.Y, 53) - 0.5f) * 0.05f;
         var light = brushed + grain;

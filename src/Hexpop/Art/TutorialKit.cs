@@ -52,7 +52,8 @@ internal static class TutorialKit
         var scale = width / sprite.width;
         var half = new Vector2(sprite.width, sprite.height) * scale / 2f;
         var area = Shape.RoundedRect(centre - half, centre + half, 0f);
-        canvas.Fill(area, Paint.Custom(p => Sample(sprite, (p - centre + half) / scale)), opacity, 0.5f);
+        var pixels = sprite.pixels;
+        canvas.Fill(area, Paint.Custom(p => Sample(pixels, sprite.width, sprite.height, (p - centre + half) / scale)), opacity, 0.5f);
     }
 
     public static void Ball(PixelCanvas canvas, ItemColor colour, Vector2 centre, float scale = 1f, float opacity = 1f) =>
@@ -182,27 +183,27 @@ internal static class TutorialKit
         (1f - t) * (1f - t) * a + 2f * (1f - t) * t * control + t * t * b;
 
     /// <summary>The sprite's colour at a point in its pixels (y down), filtered between its four nearest pixels.</summary>
-    private static Vector4 Sample(Sprite sprite, Vector2 at)
+    private static Vector4 Sample(byte[] pixels, int width, int height, Vector2 at)
     {
         var x = at.X - 0.5f;
         var y = at.Y - 0.5f;
         var (x0, y0) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
         var (fx, fy) = (x - x0, y - y0);
-        var sum = Texel(sprite, x0, y0) * (1f - fx) * (1f - fy) + Texel(sprite, x0 + 1, y0) * fx * (1f - fy)
-            + Texel(sprite, x0, y0 + 1) * (1f - fx) * fy + Texel(sprite, x0 + 1, y0 + 1) * fx * fy;
+        var sum = Texel(pixels, width, height, x0, y0) * (1f - fx) * (1f - fy) + Texel(pixels, width, height, x0 + 1, y0) * fx * (1f - fy)
+            + Texel(pixels, width, height, x0, y0 + 1) * (1f - fx) * fy + Texel(pixels, width, height, x0 + 1, y0 + 1) * fx * fy;
         return sum.W > 0f ? new Vector4(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W) : Vector4.Zero;
     }
 
     /// <summary>A premultiplied pixel, clear outside the sprite.</summary>
-    private static Vector4 Texel(Sprite sprite, int x, int y)
+    private static Vector4 Texel(byte[] pixels, int width, int height, int x, int y)
     {
-        if (x < 0 || y < 0 || x >= sprite.width || y >= sprite.height)
+        if (x < 0 || y < 0 || x >= width || y >= height)
         {
             return Vector4.Zero;
         }
 
-        var i = (y * sprite.width + x) * 4;
-        var a = sprite.pixels[i + 3] / 255f;
-        return new Vector4(sprite.pixels[i] / 255f * a, sprite.pixels[i + 1] / 255f * a, sprite.pixels[i + 2] / 255f * a, a);
+        var i = (y * width + x) * 4;
+        var a = pixels[i + 3] / 255f;
+        return new Vector4(pixels[i] / 255f * a, pixels[i + 1] / 255f * a, pixels[i + 2] / 255f * a, a);
     }
 }
