@@ -11,9 +11,10 @@ namespace Hexpop.Desktop;
 /// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
 /// quits cleanly. It is the one place that reads the wall clock. A recorded or replayed play runs
 /// through a <see cref="TapeSession"/> instead of the player's store and the window's frame time.
-/// Start-up is ordered for a prompt first picture: the pictures are painted and the sounds made on other threads from
-/// the start while the window opens hidden and the first scene is built; the first frame is drawn
-/// unseen, so the window shows with its picture ready and every later frame is quick.
+/// Start-up is ordered for a prompt first picture: the pictures are read or painted and the sounds
+/// made on other threads from the start (<see cref="ArtStart"/>) while the window opens hidden and
+/// the first scene is built; the first frame is drawn unseen, so the window shows with its picture
+/// ready and every later frame is quick.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputBridge input = new();
     private readonly SoundPlayer sound;
     private readonly Lazy<Painter> painter;
+    private readonly ArtStart art;
     private readonly TapeSession? tape;
     private readonly WindowKeeper window;
     private readonly FrameTimes times;
@@ -35,12 +37,13 @@ internal sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool paused;
 
-    private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape, Task<IEnumerable<Sprite>> painting)
+    private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape, ArtStart art)
     {
         this.engine = engine;
         this.options = options;
         this.tape = tape;
-        painter = new Lazy<Painter>(() => new Painter(engine.Log, painting.GetAwaiter().GetResult(), UseLayerCache));
+        this.art = art;
+        painter = new Lazy<Painter>(() => new Painter(engine.Log, art.Sprites, UseLayerCache));
         sound = new SoundPlayer(engine.Log);
         times = new FrameTimes(options.BenchFrames ?? 0);
         window = new WindowKeeper(KeepsPlace ? WindowPlace.PathFor(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)) : null, engine.Log);
@@ -56,8 +59,7 @@ internal sealed class DesktopHost : IDisposable
 
     public static int Run(LaunchOptions options, GameOptions game)
     {
-        var painting = Task.Run(HexpopGame.PaintSprites);
-        _ = Task.Run(HexpopGame.MakeSounds);
+        var art = ArtStart.Begin();
         var replay = options.ReplayPath is { } replayPath ? ReplayRunner.Load(replayPath, Console.Error) : null;
         if (options.ReplayPath is not null && replay is null)
         {
@@ -88,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
 
         using (tape)
         {
-            return tape is null ? PlayOnPlayersStore(engine, options, painting) : PlayInWindow(engine, options, tape, painting);
+            return tape is null ? PlayOnPlayersStore(engine, options, art) : PlayInWindow(engine, options, tape, art);
         }
     }
 
@@ -96,7 +98,7 @@ internal sealed class DesktopHost : IDisposable
     /// Plays on the player's store, opened on another thread while the window opens (each takes a
     /// tenth of a second or more); what opening the store says is logged once it is open.
     /// </summary>
-    private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options, Task<IEnumerable<Sprite>> painting)
+    private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options, ArtStart art)
     {
         var said = new List<string>();
         var path = options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files);
@@ -125,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             engine.Store = store;
-            using var host = new DesktopHost(engine, options, null, painting);
+            using var host = new DesktopHost(engine, options, null, art);
             return host.Play();
         }
     }
@@ -140,14 +142,14 @@ internal sealed class DesktopHost : IDisposable
         return result;
     }
 
-    private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape, Task<IEnumerable<Sprite>> painting)
+    private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape, ArtStart art)
     {
         if (!OpenWindow(engine.Log))
         {
             return 1;
         }
 
-        using var host = new DesktopHost(engine, options, tape, painting);
+        using var host = new DesktopHost(engine, options, tape, art);
         return host.Play();
     }
 
@@ -209,6 +211,7 @@ internal sealed class DesktopHost : IDisposable
         var firstPictures = PaintShownPictures();
         _ = painter.Value;
         firstPictures.GetAwaiter().GetResult();
+        art.Report(engine.Log);
 
         var result = 0;
         Raylib.SetTargetFPS(0);

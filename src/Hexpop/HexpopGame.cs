@@ -37,6 +37,12 @@ public static class HexpopGame
     public static IEnumerable<Sprite> PaintSprites() => ArtLibrary.PaintUpFront();
 
     /// <summary>
+    /// Keeps the painted pictures in <paramref name="cache"/> from one start to the next; a host says so
+    /// once, before it asks for any picture.
+    /// </summary>
+    public static void KeepArtIn(ArtCache cache) => ArtLibrary.UseCache(cache);
+
+    /// <summary>
     /// Synthesises every sound of the game, several at once. A host runs it beside its start-up so
     /// the first scene, which takes its clips as it is built, finds them made.
     /// </summary>

@@ -52,7 +52,7 @@ public static class ArtLibrary
     /// </summary>
     /// <exception cref="KeyNotFoundException">No picture has this name.</exception>
     public static Sprite Get(string name) =>
-        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => ArtCatalogue.Shapes.ContainsKey(n) ? Unpainted(n) : Repaintable(n))).Value;
+        Cache.GetOrAdd(Canonical(name), n => new Lazy<Sprite>(() => Entry(n, null))).Value;
 
     public static Sprite Ball(ItemColor colour) =>
         colour == ItemColor.Unbreakable ? Get(ArtNames.Stone) : Get(ArtNames.Ball(colour));
@@ -96,20 +96,40 @@ public static class ArtLibrary
         return Recipes.TryGetValue(canonical, out var make) ? make(canonical) : throw new KeyNotFoundException($"no picture named \"{name}\"");
     }
 
-    /// <summary>The picture painted now; unless its colours are read while the game runs, it can let its pixels go and paint them again.</summary>
-    private static Sprite Repaintable(string name)
+    /// <summary>
+    /// Every picture not asked for yet will be taken from <paramref name="cache"/> when it holds it,
+    /// and painted into it otherwise (again after the host let its pixels go). The host says so once,
+    /// before it asks for any picture.
+    /// </summary>
+    public static void UseCache(ArtCache cache)
     {
-        var made = Create(name);
+        foreach (var name in Names)
+        {
+            Cache.TryAdd(name, new Lazy<Sprite>(() => Entry(name, cache)));
+        }
+    }
+
+    private static Sprite Entry(string name, ArtCache? cache) =>
+        ArtCatalogue.Shapes.ContainsKey(name) ? Unpainted(name, cache) : Repaintable(name, cache);
+
+    /// <summary>The picture from the cache, or painted now (and kept in the cache).</summary>
+    private static Sprite Painted(string name, ArtCache? cache, int width = 0, int height = 0) =>
+        cache?.Picture(name, () => Create(name), width, height) ?? Create(name);
+
+    /// <summary>The picture painted now; unless its colours are read while the game runs, it can let its pixels go and paint them again.</summary>
+    private static Sprite Repaintable(string name, ArtCache? cache)
+    {
+        var made = Painted(name, cache);
         return ArtCatalogue.Sampled.Contains(name)
             ? made
-            : new Sprite(name, made.width, made.height, made.pixels, () => Create(name).pixels, made.pivot, made.pixelsPerUnit);
+            : new Sprite(name, made.width, made.height, made.pixels, () => Painted(name, cache, made.width, made.height).pixels, made.pivot, made.pixelsPerUnit);
     }
 
     /// <summary>A picture of a known shape whose pixels are painted when first read, and again if read after the host let them go.</summary>
-    private static Sprite Unpainted(string name)
+    private static Sprite Unpainted(string name, ArtCache? cache)
     {
         var (width, height, pixelsPerUnit, pivot) = ArtCatalogue.Shapes[name];
-        return new Sprite(name, width, height, () => Create(name).pixels, pivot, pixelsPerUnit);
+        return new Sprite(name, width, height, () => Painted(name, cache, width, height).pixels, pivot, pixelsPerUnit);
     }
 
     private static string Canonical(string name) => ArtCatalogue.Aliases.GetValueOrDefault(name, name);
