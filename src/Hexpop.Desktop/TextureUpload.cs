@@ -22,13 +22,13 @@ internal static unsafe class TextureUpload
 
     /// <summary>
     /// A texture of clear pixels with room for all its mipmaps from the start, so building them later
-    /// does not move the picture to a bigger texture and hold both for a moment. It is cleared a band
-    /// of rows at a time from one small buffer: a whole picture of zeros would cost its size in memory
-    /// for nothing but the upload.
+    /// does not move the picture to a bigger texture and hold both for a moment. The first
+    /// <paramref name="clearedLevels"/> levels are cleared (the rest are left to be written whole):
+    /// by the driver where it can, else a band of rows at a time from one small buffer, since a whole
+    /// picture of zeros would cost its size in memory for nothing but the upload.
     /// </summary>
-    public static Texture2D CreateClear(int width, int height)
+    public static Texture2D CreateClear(int width, int height, int clearedLevels = 1)
     {
-        const int bandRows = 64;
         var levels = 1 + (int)Math.Log2(Math.Max(width, height));
         var texture = new Texture2D
         {
@@ -40,13 +40,37 @@ internal static unsafe class TextureUpload
         };
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var band = new byte[width * bandRows * 4];
-        for (var y = 0; y < height; y += bandRows)
+        for (var level = 0; level < Math.Min(clearedLevels, levels); level++)
         {
-            Raylib.UpdateTextureRec(texture, new Rectangle(0, y, width, Math.Min(bandRows, height - y)), band);
+            Clear(texture, level);
         }
 
         return texture;
+    }
+
+    private static void Clear(Texture2D texture, int level)
+    {
+        if (RaylibGl.ClearsTextures)
+        {
+            RaylibGl.ClearLevel(texture.Id, level);
+            return;
+        }
+
+        const int bandRows = 64;
+        var (width, height) = (Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level));
+        var band = new byte[width * Math.Min(bandRows, height) * 4];
+        for (var y = 0; y < height; y += bandRows)
+        {
+            var rows = Math.Min(bandRows, height - y);
+            if (level == 0)
+            {
+                Raylib.UpdateTextureRec(texture, new Rectangle(0, y, width, rows), band);
+            }
+            else
+            {
+                RaylibGl.WriteLevel(texture.Id, level, 0, y, width, rows, band);
+            }
+        }
     }
 
     /// <summary>Straight-alpha RGBA premultiplied, one 32-bit pixel (R, G, B, A bytes in memory order).</summary>
