@@ -128,9 +128,7 @@ internal sealed class Atlas : IDisposable
 
     private AtlasRegion OwnTexture(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
     {
-        var texture = premultiply ? TextureUpload.Create(Premultiplied(rgba), width, height) : TextureUpload.Create(rgba, width, height);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = TextureUpload.CreateMipmapped(premultiply ? Premultiplied(rgba) : rgba, width, height);
         own.Add(texture);
         return new AtlasRegion(texture.Id, 0f, 0f, 1f, 1f);
     }

@@ -18,7 +18,7 @@ internal sealed unsafe class AtlasPage : IDisposable
     private const int Align = 4;
     private const int SlotLevels = 2;
     private const int CoarseSize = Size >> SlotLevels;
-    private static readonly int Levels = 1 + (int)Math.Log2(Size);
+    private static readonly int Levels = Mipmap.Levels(Size, Size);
     private readonly ShelfPacker packer = new(Size, Size);
 
     /// <summary>The page's copy at a quarter of its size, the one the smaller copies are made from; null where the driver makes them.</summary>

@@ -21,6 +21,28 @@ internal static unsafe class TextureUpload
     }
 
     /// <summary>
+    /// A texture from RGBA bytes with all its smaller copies, made here (<see cref="Mipmap"/>) rather
+    /// than by the driver, filtered between them.
+    /// </summary>
+    public static Texture2D CreateMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes for {width} x {height} pixels", nameof(rgba));
+        }
+
+        var chain = Mipmap.Chain(rgba, width, height);
+        fixed (byte* pixels = chain)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = Mipmap.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+
+    /// <summary>
     /// A texture of clear pixels with room for all its mipmaps from the start, so building them later
     /// does not move the picture to a bigger texture and hold both for a moment. The first
     /// <paramref name="clearedLevels"/> levels are cleared (the rest are left to be written whole):
@@ -29,7 +51,7 @@ internal static unsafe class TextureUpload
     /// </summary>
     public static Texture2D CreateClear(int width, int height, int clearedLevels = 1)
     {
-        var levels = 1 + (int)Math.Log2(Math.Max(width, height));
+        var levels = Mipmap.Levels(width, height);
         var texture = new Texture2D
         {
             Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),

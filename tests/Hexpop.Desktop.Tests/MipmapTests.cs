@@ -58,9 +58,42 @@ public sealed class MipmapTests
     [Theory]
     [InlineData(3, 2)]
     [InlineData(4, 5)]
-    public void A_picture_with_an_odd_side_is_refused(int width, int height)
+    public void Halving_whole_pixels_refuses_a_picture_with_an_odd_side(int width, int height)
     {
         Assert.Throws<ArgumentException>(() => Mipmap.Halve(new byte[width * height * 4], width, height, new byte[width * height * 4]));
+    }
+
+    [Fact]
+    public void An_odd_side_is_sampled_at_the_middle_of_each_smaller_pixel_between_its_two_nearest()
+    {
+        // Five columns 0, 40, 80, 120, 160 become two: the first samples 3/4 of the way from column 0
+        // to 1, the second 1/4 of the way from column 3 to 4; the two rows average, rounded up.
+        var picture = new byte[5 * 2 * 4];
+        for (var x = 0; x < 5; x++)
+        {
+            picture.AsSpan(x * 4, 4).Fill((byte)(x * 40));
+            picture.AsSpan((5 + x) * 4, 4).Fill((byte)(x * 40 + 1));
+        }
+
+        var smaller = new byte[2 * 4];
+        Mipmap.Reduce(picture, 5, 2, smaller);
+
+        Assert.Equal(new byte[] { 31, 31, 31, 31, 131, 131, 131, 131 }, smaller);
+    }
+
+    [Fact]
+    public void The_chain_runs_down_to_one_pixel_with_sides_rounded_down()
+    {
+        var picture = Enumerable.Range(0, 5 * 3 * 4).Select(i => (byte)(i * 7)).ToArray();
+
+        var chain = Mipmap.Chain(picture, 5, 3);
+
+        Assert.Equal(3, Mipmap.Levels(5, 3));
+        Assert.Equal((15 + 2 + 1) * 4, chain.Length);
+        Assert.Equal(picture, chain[..(15 * 4)]);
+        var second = new byte[2 * 4];
+        Mipmap.Reduce(picture, 5, 3, second);
+        Assert.Equal(second, chain[(15 * 4)..(17 * 4)]);
     }
 
     private static int Reference(int a, int b, int c, int d)
