@@ -212,6 +212,7 @@ internal sealed class DesktopHost : IDisposable
         _ = painter.Value;
         firstPictures.GetAwaiter().GetResult();
         art.Report(engine.Log);
+        CollectStartUpGarbage();
 
         var result = 0;
         Raylib.SetTargetFPS(0);
@@ -271,9 +272,7 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows the window once its first frame was drawn (the frames that follow draw quickly); the next
-    /// frame draws the whole picture onto it. What start-up left behind (the atlas's packing, the first
-    /// scene's building) is all garbage by then, and the game allocates too little afterwards for a full
-    /// collection ever to come: it is collected once here, so its memory goes back.
+    /// frame draws the whole picture onto it. What the first frame left behind is collected then.
     /// </summary>
     private void Show()
     {
@@ -281,9 +280,18 @@ internal sealed class DesktopHost : IDisposable
         {
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             painter.Value.RedrawWhole();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            CollectStartUpGarbage();
         }
     }
+
+    /// <summary>
+    /// Start-up leaves garbage the game allocates too little afterwards for a full collection ever to
+    /// come to: the atlas's packing and the first scene's building, collected before the first frame
+    /// (which compiles the rasteriser's shaders, its own high point of memory), and the first frame's,
+    /// collected once it is shown. Each time the memory goes back to the system.
+    /// </summary>
+    private static void CollectStartUpGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>One window frame; false when a screenshot was asked for and could not be saved.</summary>
     private bool Frame(string? screenshotPath, out bool presented)

@@ -120,9 +120,14 @@ public static class ArtLibrary
     private static Sprite Repaintable(string name, ArtCache? cache)
     {
         var made = Painted(name, cache);
-        return ArtCatalogue.Sampled.Contains(name)
-            ? made
-            : new Sprite(name, made.width, made.height, made.pixels, () => Painted(name, cache, made.width, made.height).pixels, made.pivot, made.pixelsPerUnit);
+        if (ArtCatalogue.Sampled.Contains(name))
+        {
+            return made;
+        }
+
+        // The painter keeps the size, never the first sprite: that would hold its pixels for good.
+        var (width, height) = (made.width, made.height);
+        return new Sprite(name, width, height, made.pixels, () => Painted(name, cache, width, height).pixels, made.pivot, made.pixelsPerUnit);
     }
 
     /// <summary>A picture of a known shape whose pixels are painted when first read, and again if read after the host let them go.</summary>
