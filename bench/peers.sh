@@ -19,6 +19,8 @@
 #           Escape, a tap on the start screen, a tap on the pre-play banner, OK on level 1's
 #           tutorial page); the peers with Return, Return; the floor stays as it is;
 #   aim     aiming: the mouse held and swept for Hexpop, Left/Right held in turn for the peers.
+# Every game is started once before the rounds (a warm start, as a player's next one), and Hexpop
+# once more painting all its pictures, as the first start after a new build does (printed apart).
 # Prints one line per run, then medians, ratios of Hexpop to each other game, and one JSON line.
 set -u
 here=$(cd "$(dirname "$0")" && pwd); repo=$(dirname "$here")
@@ -29,7 +31,7 @@ while [ $# -gt 0 ]; do
     --games) games=${2:?}; shift 2 ;;
     --against) against=${2:?}; shift 2 ;;
     --shots) shots=${2:?}; shift 2 ;;
-    -h|--help) sed -n '2,22p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,24p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "peers.sh: unknown option $1" >&2; exit 2 ;;
     *) dll=$1; shift ;;
   esac
@@ -155,6 +157,27 @@ one() { # one run of a game -> "game round map paint first first_x level level_x
   kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
   echo "$g $r $map $paint $first $level $aimed ${h10:-nan} ${h60:-nan}"
 }
+
+start_only() { # a start of a game to its first picture and 3 s on -> "map paint"; the command runs with "$@" before it
+  local g=$1 t0 pid wid="" map=nan paint=nan; shift
+  command_of "$g" warm; t0=$(now); env "$@" "${cmd[@]}" >"$work/$g-warm.log" 2>&1 & pid=$!
+  while [ -z "$wid" ]; do
+    wid=$(window_of "$g" "$pid"); [ -n "$wid" ] && map=$(since "$t0")
+    awk -v a="$t0" -v b="$(now)" 'BEGIN{exit !(b-a>30)}' && break; [ -z "$wid" ] && sleep 0.01
+  done
+  [ -n "$wid" ] && paint=$(painted "$wid" "$t0")
+  sleep 3; kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
+  echo "$map $paint"
+}
+
+# Every game is started once before the rounds, so each measured start finds what a player's next
+# start finds: the system's file cache warm and Hexpop's painted pictures kept. Hexpop is also
+# started once without its kept pictures, as the first start after a new build is, for the record.
+for g in "${list[@]}"; do start_only "$g" >/dev/null; done
+for g in hx hxb; do has "$g" || continue
+  read -r cmap cpaint <<<"$(start_only "$g" HEXPOP_ART_CACHE=0)"
+  echo "$g start painting every picture (as after a new build): map_s $cmap paint_s $cpaint" >&2
+done
 
 echo "game round map_s paint_s first first_x level level_x aim aim_x hwm10_mb hwm60_mb"
 for r in $(seq 1 "$rounds"); do
