@@ -118,7 +118,7 @@ public sealed partial class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report($"cannot read {path}: {e.Message}");
+            Report($"cannot read {path}: {e.Message.TrimEnd('.')}");
             return null;
         }
     }
@@ -148,7 +148,7 @@ public sealed partial class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report($"cannot write {Folder}: {e.Message}");
+            Report($"cannot write {Folder}: {e.Message.TrimEnd('.')}");
             TryDelete(temporary);
             return;
         }
@@ -176,7 +176,7 @@ public sealed partial class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report($"cannot remove older pictures from {root}: {e.Message}");
+            Report($"cannot remove older pictures from {root}: {e.Message.TrimEnd('.')}");
         }
     }
 
