@@ -7,18 +7,8 @@ namespace Hexpop.Desktop;
 internal static unsafe class TextureUpload
 {
     /// <summary>A texture from RGBA bytes (top row first), filtered and clamped at its edges.</summary>
-    public static Texture2D Create(ReadOnlySpan<byte> rgba, int width, int height)
-    {
-        if (rgba.Length < width * height * 4)
-        {
-            throw new ArgumentException($"{rgba.Length} bytes for {width} x {height} pixels", nameof(rgba));
-        }
-
-        fixed (byte* pixels = rgba)
-        {
-            return Create(pixels, width, height);
-        }
-    }
+    public static Texture2D Create(ReadOnlySpan<byte> rgba, int width, int height) =>
+        Create(rgba, width, height, mipmaps: 1, TextureFilter.Bilinear);
 
     /// <summary>
     /// A texture from RGBA bytes with all its smaller copies, made here (<see cref="Mipmap"/>) rather
@@ -26,20 +16,8 @@ internal static unsafe class TextureUpload
     /// </summary>
     public static Texture2D CreateMipmapped(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        if (rgba.Length < width * height * 4)
-        {
-            throw new ArgumentException($"{rgba.Length} bytes for {width} x {height} pixels", nameof(rgba));
-        }
-
-        var chain = Mipmap.Chain(rgba, width, height);
-        fixed (byte* pixels = chain)
-        {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = Mipmap.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
+        Check(rgba, width, height);
+        return Create(Mipmap.Chain(rgba, width, height), width, height, Mipmap.Levels(width, height), TextureFilter.Trilinear);
     }
 
     /// <summary>
@@ -148,12 +126,25 @@ internal static unsafe class TextureUpload
         return x1 < 0 ? PixelBox.Empty : new PixelBox(x0, y0, x1, y1);
     }
 
-    private static Texture2D Create(byte* pixels, int width, int height)
+    /// <summary>A texture from the picture's levels one after the other (the picture itself first), clamped at its edges.</summary>
+    private static Texture2D Create(ReadOnlySpan<byte> levels, int width, int height, int mipmaps, TextureFilter filter)
     {
-        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        Check(levels, width, height);
+        fixed (byte* pixels = levels)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, filter);
+            return texture;
+        }
+    }
+
+    private static void Check(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes for {width} x {height} pixels", nameof(rgba));
+        }
     }
 }
