@@ -12,8 +12,10 @@ internal sealed class ArtStart
 {
     private const string CacheFolder = "art";
     private readonly Task<IEnumerable<Sprite>> painting;
-    private ArtCache? cache;
     private readonly string? noCache;
+
+    /// <summary>Set on the painting thread before it paints; read once the pictures are waited for.</summary>
+    private ArtCache? cache;
 
     private ArtStart(Func<ArtCache?> cache, string? noCache)
     {

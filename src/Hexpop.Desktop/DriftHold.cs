@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hexpop.Desktop;
 
 /// <summary>
@@ -41,6 +43,6 @@ internal sealed class DriftHold
         && Close(quad.BottomRight, drawn.BottomRight) && Close(quad.TopRight, drawn.TopRight)
         && (quad with { TopLeft = drawn.TopLeft, BottomLeft = drawn.BottomLeft, BottomRight = drawn.BottomRight, TopRight = drawn.TopRight }).Equals(drawn);
 
-    private static bool Close(System.Numerics.Vector2 a, System.Numerics.Vector2 b) =>
+    private static bool Close(Vector2 a, Vector2 b) =>
         MathF.Abs(a.X - b.X) <= Slack && MathF.Abs(a.Y - b.Y) <= Slack;
 }

@@ -258,7 +258,12 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     private void Repair(IReadOnlyList<Quad> quads, PixelBox window, int height)
     {
         var parts = changedTextures.Parts;
-        for (var i = 0; i < still.Count && parts.Count > 0; i++)
+        if (parts.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < still.Count; i++)
         {
             if (parts.TryGetValue(quads[i].Texture, out var part) && quads[i].Showing(part.Low, part.High).Intersect(window) is { IsEmpty: false } box)
             {

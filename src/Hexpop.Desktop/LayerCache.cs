@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -181,7 +182,7 @@ internal sealed class LayerCache(int layer) : IDisposable
             return null;
         }
 
-        var box = FrameDiff.Dirty(drawn, quads, new HashSet<uint>());
+        var box = FrameDiff.Dirty(drawn, quads, FrozenSet<uint>.Empty);
         var (w, h) = ((float)target.Texture.Width, (float)target.Texture.Height);
         return box.IsEmpty ? (Vector2.Zero, Vector2.Zero) : (new Vector2(box.X0 / w, 1f - box.Y1 / h), new Vector2(box.X1 / w, 1f - box.Y0 / h));
     }
