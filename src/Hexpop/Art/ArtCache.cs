@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text.RegularExpressions;
 using Hexpop.Engine;
 
@@ -9,8 +9,9 @@ namespace Hexpop.Art;
 /// <summary>
 /// Painted pictures kept on disk from one start to the next, so a later start reads them instead of
 /// painting them again. Each build of the painting code has a folder of its own under the root, and
-/// each picture a file there: a header (its shape and a SHA-256 of the header and pixels) and its
-/// straight-alpha pixels. A file is used only when its header, its length and its hash agree; one
+/// each picture a file there: a header (its shape and a 128-bit checksum of the header and pixels)
+/// and its straight-alpha pixels. The checksum finds a file cut short or damaged on disk; it is no
+/// guard against a hand that changes the player's own data folder on purpose, as nothing there is. A file is used only when its header, its length and its hash agree; one
 /// that is missing or damaged is painted again and rewritten. A picture is written to a temporary
 /// file and renamed into place, so a reader never sees half of one. Starting to fill a new folder
 /// removes the folders of older builds but the newest other one. A root that cannot be read or
@@ -20,7 +21,7 @@ namespace Hexpop.Art;
 public sealed partial class ArtCache
 {
     private const int KeptOtherVersions = 1;
-    private const int HashLength = 32;
+    private const int HashLength = 16;
     private const int HeaderLength = 8 + 5 * 4 + HashLength;
     private const string Extension = ".pixels";
     private readonly string root;
@@ -36,7 +37,7 @@ public sealed partial class ArtCache
         Folder = Path.Combine(root, version);
     }
 
-    private static ReadOnlySpan<byte> Magic => "HXPIC001"u8;
+    private static ReadOnlySpan<byte> Magic => "HXPIC002"u8;
 
     /// <summary>The folder of this build's pictures.</summary>
     public string Folder { get; }
@@ -51,9 +52,9 @@ public sealed partial class ArtCache
     public string? Problem => Volatile.Read(ref problem);
 
     /// <summary>The build of the game's painting code (and of the picture type it paints into).</summary>
-    public static string CodeVersion { get; } = Convert.ToHexString(SHA256.HashData(
+    public static string CodeVersion { get; } = Convert.ToHexString(XxHash64.Hash(
         typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray()
-            .Concat(typeof(Sprite).Assembly.ManifestModule.ModuleVersionId.ToByteArray()).ToArray()))[..16].ToLowerInvariant();
+            .Concat(typeof(Sprite).Assembly.ManifestModule.ModuleVersionId.ToByteArray()).ToArray())).ToLowerInvariant();
 
     /// <summary>
     /// The picture of this name as it was painted before, or painted by <paramref name="paint"/> now
@@ -196,10 +197,10 @@ public sealed partial class ArtCache
 
     private static byte[] Hash(ReadOnlySpan<byte> header, byte[] pixels)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(header);
-        hash.AppendData(pixels);
-        return hash.GetHashAndReset();
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(pixels);
+        return hash.GetCurrentHash();
     }
 
     [GeneratedRegex("^[a-z0-9_]{1,64}$")]
