@@ -13,6 +13,7 @@ internal sealed class ArtStart
     private const string CacheFolder = "art";
     private readonly Task<IEnumerable<Sprite>> painting;
     private readonly string? noCache;
+    private Task<FontGlyphs?>? font;
 
     /// <summary>Set on the painting thread before it paints; read once the pictures are waited for.</summary>
     private ArtCache? cache;
@@ -35,6 +36,12 @@ internal sealed class ArtStart
 
     /// <summary>The pictures packed before the first frame, waited for.</summary>
     public IEnumerable<Sprite> Sprites => painting.GetAwaiter().GetResult();
+
+    /// <summary>The text font's first glyphs, waited for (rasterised now if <see cref="RasteriseFont"/> was not called); null without a TrueType font.</summary>
+    public FontGlyphs? Font => (font ??= Task.FromResult(GlyphFont.Rasterise())).GetAwaiter().GetResult();
+
+    /// <summary>Starts rasterising the text font on another thread; raylib's messages must go to the log by then.</summary>
+    public void RasteriseFont() => font ??= Task.Run(GlyphFont.Rasterise);
 
     /// <summary>
     /// Starts making the pictures and sounds. The cache is set up on the painting thread too, since

@@ -43,7 +43,7 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         this.tape = tape;
         this.art = art;
-        painter = new Lazy<Painter>(() => new Painter(engine.Log, art.Sprites, UseLayerCache));
+        painter = new Lazy<Painter>(() => new Painter(engine.Log, art.Sprites, art.Font, UseLayerCache));
         sound = new SoundPlayer(engine.Log);
         times = new FrameTimes(options.BenchFrames ?? 0);
         window = new WindowKeeper(KeepsPlace ? WindowPlace.PathFor(options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files)) : null, engine.Log);
@@ -103,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
         var said = new List<string>();
         var path = options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files);
         var opening = Task.Run(() => KeyValueStore.Open(path, line => { lock (said) { said.Add(line); } }));
-        var windowOpen = OpenWindow(engine.Log);
+        var windowOpen = OpenWindow(engine.Log, art);
         KeyValueStore store;
         try
         {
@@ -144,7 +144,7 @@ internal sealed class DesktopHost : IDisposable
 
     private static int PlayInWindow(GameEngine engine, LaunchOptions options, TapeSession? tape, ArtStart art)
     {
-        if (!OpenWindow(engine.Log))
+        if (!OpenWindow(engine.Log, art))
         {
             return 1;
         }
@@ -167,7 +167,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>A seed for runs that do not name one: the clock's ticks.</summary>
     private static int SeedFromClock() => (int)(DateTime.Now.Ticks % int.MaxValue);
 
-    private static bool OpenWindow(Log log)
+    /// <summary>Opens the window hidden; the font is rasterised meanwhile, once raylib's messages go to the log.</summary>
+    private static bool OpenWindow(Log log, ArtStart art)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -176,6 +177,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         RaylibLog.RouteTo(log);
+        art.RasteriseFont();
         SoftwareRasteriser.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hexpop");

@@ -35,21 +35,37 @@ internal sealed unsafe class GlyphFont
     /// <summary>Extra space after each character at scale 1, in pixels.</summary>
     public float Spacing { get; }
 
-    /// <summary>Loads the best system font found, else the built-in one, and says which in one log line.</summary>
-    public static GlyphFont Load(Atlas atlas, Log log)
+    /// <summary>
+    /// Finds the best system font and rasterises the glyphs of the game's first texts from it; null
+    /// when no TrueType font is found or it yields none. It needs no window, so it runs while the
+    /// window opens.
+    /// </summary>
+    public static FontGlyphs? Rasterise()
     {
-        if (FontLocator.Find() is { } file)
+        if (FontLocator.Find() is not { } file)
         {
-            var font = new GlyphFont(atlas, file, TrueTypeSize, 0f);
-            if (font.AddFrom(file, InitialCodepoints()))
-            {
-                log.Info($"text: font {file} at {TrueTypeSize} px");
-                return font;
-            }
+            return null;
         }
 
-        var builtIn = new GlyphFont(atlas, null, Raylib.GetFontDefault().BaseSize, 1f);
-        builtIn.AddGlyphs(Raylib.GetFontDefault());
+        var pictures = Rasterise(file, InitialCodepoints());
+        return pictures.Count > 0 ? new FontGlyphs(file, pictures) : null;
+    }
+
+    /// <summary>Packs the <paramref name="rasterised"/> glyphs, or raylib's built-in font where there are none, and says which in one log line.</summary>
+    public static GlyphFont Load(Atlas atlas, Log log, FontGlyphs? rasterised)
+    {
+        if (rasterised is not null)
+        {
+            var font = new GlyphFont(atlas, rasterised.Path, TrueTypeSize, 0f);
+            font.tried.UnionWith(InitialCodepoints());
+            font.Pack(rasterised.Pictures);
+            log.Info($"text: font {rasterised.Path} at {TrueTypeSize} px");
+            return font;
+        }
+
+        var fallback = Raylib.GetFontDefault();
+        var builtIn = new GlyphFont(atlas, null, fallback.BaseSize, 1f);
+        builtIn.Pack(Pictures(fallback.Glyphs, fallback.GlyphCount, fallback.Recs));
         log.Warning("text: no TrueType font found (looked for DejaVu Sans, Liberation Sans, Noto Sans, FreeSans, Arial, Segoe UI); using raylib's built-in font");
         return builtIn;
     }
@@ -64,7 +80,7 @@ internal sealed unsafe class GlyphFont
 
         if (path is not null && tried.Add(codepoint))
         {
-            AddFrom(path, [codepoint]);
+            Pack(Rasterise(path, [codepoint]));
             if (glyphs.TryGetValue(codepoint, out glyph))
             {
                 return glyph;
@@ -83,13 +99,8 @@ internal sealed unsafe class GlyphFont
     /// the one or two letters added on the fly (an 'ā', an N'Ko digit) corrupted the native heap and
     /// aborted the game, and the glyphs are packed into the sprite atlas here anyway.
     /// </summary>
-    private bool AddFrom(string file, int[] codepoints)
+    private static List<GlyphPicture> Rasterise(string file, int[] codepoints)
     {
-        foreach (var codepoint in codepoints)
-        {
-            tried.Add(codepoint);
-        }
-
         var data = File.ReadAllBytes(file);
         GlyphInfo* loaded = null;
         fixed (byte* bytes = data)
@@ -101,64 +112,81 @@ internal sealed unsafe class GlyphFont
 
         if (loaded is null)
         {
-            return false;
+            return [];
         }
 
-        var found = AddGlyphs(loaded, codepoints.Length);
+        var pictures = Pictures(loaded, codepoints.Length);
         Raylib.UnloadFontData(loaded, codepoints.Length);
-        return found > 0;
+        return pictures;
     }
 
-    /// <summary>Adds the built-in font's glyphs.</summary>
-    private void AddGlyphs(Font font) => AddGlyphs(font.Glyphs, font.GlyphCount, font.Recs);
-
-    /// <summary>Adds the glyphs the font has (a glyph it lacks comes back empty with no advance), tallest first so they pack tightly; returns how many.</summary>
-    private int AddGlyphs(GlyphInfo* infos, int count, Rectangle* recs = null)
+    /// <summary>The glyphs a font has (a glyph it lacks comes back empty with no advance), tallest first so they pack tightly.</summary>
+    private static List<GlyphPicture> Pictures(GlyphInfo* infos, int count, Rectangle* recs = null)
     {
-        var added = 0;
+        var pictures = new List<GlyphPicture>();
         foreach (var i in Enumerable.Range(0, count).OrderByDescending(i => infos[i].Image.Height).ThenBy(i => infos[i].Value))
         {
             var info = infos[i];
             var advance = info.AdvanceX != 0 ? info.AdvanceX : recs is null ? 0 : recs[i].Width;
             var drawn = info.Image.Width > 0 && info.Image.Height > 0 && info.Image.Data is not null;
-            if (!drawn && advance == 0)
+            if (drawn)
             {
-                continue;
+                pictures.Add(Framed(info, advance));
             }
-
-            glyphs[info.Value] = drawn ? Packed(info, advance) : new Glyph(atlas.White, 0f, 0f, advance, 0, 0);
-            added++;
+            else if (advance != 0)
+            {
+                pictures.Add(new GlyphPicture(info.Value, null, 0, 0, 0f, 0f, advance));
+            }
         }
 
-        return added;
+        return pictures;
     }
 
-    /// <summary>The glyph's picture, one clear pixel added on each side, premultiplied white.</summary>
-    private Glyph Packed(GlyphInfo info, float advance)
+    /// <summary>The glyph's coverage with one clear pixel added on each side.</summary>
+    private static GlyphPicture Framed(GlyphInfo info, float advance)
     {
         var (w, h) = (info.Image.Width, info.Image.Height);
         var (paddedW, paddedH) = (w + 2, h + 2);
-        var length = paddedW * paddedH * 4;
-        if (framed.Length < length)
-        {
-            framed = new byte[length];
-        }
-
-        var pixels = framed.AsSpan(0, length);
-        pixels.Clear();
+        var coverage = new byte[paddedW * paddedH];
         var colors = Raylib.LoadImageColors(info.Image);
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
                 var c = colors[y * w + x];
-                var a = (byte)(c.R * c.A / 255);
-                var at = ((y + 1) * paddedW + x + 1) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = pixels[at + 3] = a;
+                coverage[(y + 1) * paddedW + x + 1] = (byte)(c.R * c.A / 255);
             }
         }
 
         Raylib.UnloadImageColors(colors);
-        return new Glyph(atlas.Add(pixels, paddedW, paddedH), info.OffsetX - 1, info.OffsetY - 1, advance, paddedW, paddedH);
+        return new GlyphPicture(info.Value, coverage, paddedW, paddedH, info.OffsetX - 1, info.OffsetY - 1, advance);
+    }
+
+    /// <summary>Packs the pictures in the order given, each as premultiplied white.</summary>
+    private void Pack(IEnumerable<GlyphPicture> pictures)
+    {
+        foreach (var picture in pictures)
+        {
+            glyphs[picture.Codepoint] = picture.Coverage is { } coverage
+                ? new Glyph(atlas.Add(White(coverage), picture.Width, picture.Height), picture.OffsetX, picture.OffsetY, picture.Advance, picture.Width, picture.Height)
+                : new Glyph(atlas.White, 0f, 0f, picture.Advance, 0, 0);
+        }
+    }
+
+    /// <summary>The coverage as premultiplied white pixels, in <see cref="framed"/>.</summary>
+    private ReadOnlySpan<byte> White(byte[] coverage)
+    {
+        if (framed.Length < coverage.Length * 4)
+        {
+            framed = new byte[coverage.Length * 4];
+        }
+
+        var pixels = framed.AsSpan(0, coverage.Length * 4);
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = pixels[4 * i + 3] = coverage[i];
+        }
+
+        return pixels;
     }
 }

@@ -21,19 +21,19 @@ internal sealed class Painter : IDisposable
     private readonly FramePresenter presenter;
     private readonly RaylibCapture capture = new();
 
-    public Painter(Log log, IEnumerable<Sprite> knownSprites, bool useLayerCache)
+    public Painter(Log log, IEnumerable<Sprite> knownSprites, FontGlyphs? font, bool useLayerCache)
     {
         Rlgl.DisableBackfaceCulling();
         atlas = new Atlas();
 
         // The letters go on the first page before the pictures: texts sit between the HUD's images
         // everywhere, and pictures that spill onto a second page then break fewer runs than letters would.
-        var font = GlyphFont.Load(atlas, log);
+        var text = GlyphFont.Load(atlas, log, font);
         atlas.Preload(knownSprites.Append(BuiltInSprites.SoftDot).Append(BuiltInSprites.Dot));
         atlas.Flush();
         log.Info("atlas: " + atlas.Summary);
         world = new WorldRenderer(atlas, quads) { UseLayerCache = useLayerCache };
-        widgets = new WidgetRenderer(atlas, new TextRenderer(font, quads), quads);
+        widgets = new WidgetRenderer(atlas, new TextRenderer(text, quads), quads);
         presenter = new FramePresenter(atlas.Changed);
     }
 

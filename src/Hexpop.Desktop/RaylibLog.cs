@@ -13,6 +13,14 @@ internal static unsafe class RaylibLog
 {
     private static Log? sink;
 
+    /// <summary>
+    /// Set while this thread's own call runs quietly. raylib has one log level for the process, and
+    /// the font is rasterised on another thread while the window opens, whose warnings must still
+    /// come through.
+    /// </summary>
+    [ThreadStatic]
+    private static bool quiet;
+
     public static void RouteTo(Log log)
     {
         sink = log;
@@ -20,23 +28,28 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Receive);
     }
 
-    /// <summary>Only errors get through while <paramref name="call"/> runs (for calls whose failure the host reports itself).</summary>
+    /// <summary>Only errors of this thread get through while <paramref name="call"/> runs (for calls whose failure the host reports itself).</summary>
     public static void Quietly(Action call)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        quiet = true;
         try
         {
             call();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            quiet = false;
         }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Receive(int level, sbyte* text, sbyte* args)
     {
+        if (quiet && (TraceLogLevel)level < TraceLogLevel.Error)
+        {
+            return;
+        }
+
         var message = Logging.GetLogMessage((nint)text, (nint)args);
         if ((TraceLogLevel)level >= TraceLogLevel.Error)
         {
