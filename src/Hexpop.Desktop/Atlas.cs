@@ -16,12 +16,13 @@ internal sealed class Atlas : IDisposable
 {
     private const int Margin = 8;
     private const int LargestSharedArea = AtlasPage.Size * AtlasPage.Size / 8;
+    private const long FramedAtOnce = 4 << 20;
     private readonly Dictionary<int, AtlasRegion> sprites = [];
     private readonly List<AtlasPage> pages = [];
     private readonly List<Texture2D> own = [];
     private readonly LiveTextures live = new();
 
-    /// <summary>Where a picture is premultiplied and framed before its upload; kept from one picture to the next until the next flush.</summary>
+    /// <summary>Where a picture of its own is premultiplied before its upload; kept from one picture to the next until the next flush.</summary>
     private byte[] staging = [];
 
     public Atlas()
@@ -43,12 +44,40 @@ internal sealed class Atlas : IDisposable
     /// <summary>What is packed where, for the log.</summary>
     public string Summary => $"{sprites.Count} sprites on {pages.Count} page(s) of {AtlasPage.Size} px, {own.Count} on textures of their own (" + string.Join("; ", pages.Select(p => p.Use)) + ")";
 
-    /// <summary>Packs the given sprites now, tallest first, so they share pages tightly.</summary>
+    /// <summary>
+    /// Packs the given sprites now, tallest first, so they share pages tightly. They are framed
+    /// several at once, a batch of about <see cref="FramedAtOnce"/> bytes at a time, and placed and
+    /// uploaded in that order.
+    /// </summary>
     public void Preload(IEnumerable<Sprite> known)
     {
-        foreach (var sprite in known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width))
+        var order = known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width).ToList();
+        for (var start = 0; start < order.Count;)
         {
-            Region(sprite);
+            var (end, bytes) = (start, 0L);
+            while (end < order.Count && (end == start || bytes < FramedAtOnce))
+            {
+                bytes += (long)order[end].width * order[end].height * 4;
+                end++;
+            }
+
+            var batch = order.GetRange(start, end - start);
+            var framed = new AtlasSlot?[batch.Count];
+            Parallel.For(0, batch.Count, i => framed[i] = SharesPage(batch[i]) ? Frame(batch[i].pixels, premultiply: true, batch[i].width, batch[i].height) : null);
+            for (var i = 0; i < batch.Count; i++)
+            {
+                if (framed[i] is { } slot)
+                {
+                    sprites[batch[i].Id] = Place(slot);
+                    batch[i].ReleasePixels();
+                }
+                else
+                {
+                    Region(batch[i]);
+                }
+            }
+
+            start = end;
         }
 
         Flush();
@@ -103,17 +132,27 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>Packs RGBA pixels (top row first), premultiplying them on the way when they are straight alpha.</summary>
-    private AtlasRegion Placed(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)
+    private AtlasRegion Placed(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height) =>
+        SharesPage(width, height) ? Place(Frame(rgba, premultiply, width, height)) : OwnTexture(rgba, premultiply, width, height);
+
+    /// <summary>Whether a sprite goes on a shared page now (not one drawn from live pixels, packed already or too big to share).</summary>
+    private bool SharesPage(Sprite sprite) => !sprite.isDynamic && !sprites.ContainsKey(sprite.Id) && SharesPage(sprite.width, sprite.height);
+
+    private static bool SharesPage(int width, int height)
     {
         var (slotWidth, slotHeight) = (width + 2 * Margin, height + 2 * Margin);
-        if (slotWidth > AtlasPage.Size || slotHeight > AtlasPage.Size || slotWidth * slotHeight > LargestSharedArea)
-        {
-            return OwnTexture(rgba, premultiply, width, height);
-        }
+        return slotWidth <= AtlasPage.Size && slotHeight <= AtlasPage.Size && slotWidth * slotHeight <= LargestSharedArea;
+    }
 
+    private static AtlasSlot Frame(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height) =>
+        AtlasSlot.Frame(rgba, premultiply, width, height, Margin, AtlasPage.WritesOwnCopies);
+
+    /// <summary>Puts a framed picture on the first page with room, on a new page when none has.</summary>
+    private AtlasRegion Place(AtlasSlot slot)
+    {
         foreach (var page in pages)
         {
-            if (page.TryAdd(rgba, premultiply, width, height, Margin, ref staging, out var placed))
+            if (page.TryAdd(slot, out var placed))
             {
                 return placed;
             }
@@ -121,9 +160,9 @@ internal sealed class Atlas : IDisposable
 
         var fresh = new AtlasPage();
         pages.Add(fresh);
-        return fresh.TryAdd(rgba, premultiply, width, height, Margin, ref staging, out var region)
+        return fresh.TryAdd(slot, out var region)
             ? region
-            : throw new InvalidOperationException($"a {width} x {height} picture does not fit an empty atlas page");
+            : throw new InvalidOperationException($"a {slot.Width} x {slot.Height} picture does not fit an empty atlas page");
     }
 
     private AtlasRegion OwnTexture(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height)

@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Hexpop.Desktop;
@@ -15,7 +13,6 @@ namespace Hexpop.Desktop;
 internal sealed unsafe class AtlasPage : IDisposable
 {
     public const int Size = 2048;
-    private const int Align = 4;
     private const int SlotLevels = 2;
     private const int CoarseSize = Size >> SlotLevels;
     private static readonly int Levels = Mipmap.Levels(Size, Size);
@@ -28,51 +25,42 @@ internal sealed unsafe class AtlasPage : IDisposable
 
     public AtlasPage()
     {
-        var ownCopies = RaylibGl.WritesLevels;
+        var ownCopies = WritesOwnCopies;
         texture = TextureUpload.CreateClear(Size, Size, ownCopies ? SlotLevels + 1 : 1);
         coarse = ownCopies ? new byte[CoarseSize * CoarseSize * 4] : null;
     }
 
     public Texture2D Texture => texture;
 
+    /// <summary>Whether this window lets a page write its own smaller copies, so slots must be framed with theirs.</summary>
+    public static bool WritesOwnCopies => RaylibGl.WritesLevels;
+
     public string Use => $"{packer.UsedHeight} rows, {packer.UsedArea * 100 / (Size * Size)} % filled";
 
-    /// <summary>
-    /// Writes RGBA pixels (top row first) into a free slot, premultiplying them when they are straight
-    /// alpha, by way of <paramref name="staging"/> (grown when too small); false when the page is full.
-    /// </summary>
-    public bool TryAdd(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height, int margin, ref byte[] staging, out AtlasRegion region)
+    /// <summary>Writes a framed picture into a free slot; false when the page is full.</summary>
+    public bool TryAdd(AtlasSlot slot, out AtlasRegion region)
     {
-        var slotWidth = RoundUp(width + 2 * margin);
-        var slotHeight = RoundUp(height + 2 * margin);
-        if (!packer.TryPlace(slotWidth, slotHeight, out var x, out var y))
+        if (!packer.TryPlace(slot.SlotWidth, slot.SlotHeight, out var x, out var y))
         {
             region = default;
             return false;
         }
 
-        var length = slotWidth * slotHeight * 4;
-        if (staging.Length < length)
+        fixed (byte* pixels = slot.Pixels)
         {
-            staging = new byte[length];
-        }
-
-        Extrude(rgba, premultiply, width, height, margin, slotWidth, slotHeight, staging);
-        fixed (byte* slot = staging)
-        {
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, slotWidth, slotHeight), slot);
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, slot.SlotWidth, slot.SlotHeight), pixels);
         }
 
         if (coarse is not null)
         {
-            WriteSlotCopies(staging.AsSpan(0, length), x, y, slotWidth, slotHeight);
+            WriteSlotCopies(slot, x, y);
         }
 
         mipmapsStale = true;
         const float texel = 1f / Size;
         region = new AtlasRegion(texture.Id,
-            (x + margin) * texel, (y + margin) * texel,
-            (x + margin + width) * texel, (y + margin + height) * texel);
+            (x + slot.Margin) * texel, (y + slot.Margin) * texel,
+            (x + slot.Margin + slot.Width) * texel, (y + slot.Margin + slot.Height) * texel);
         return true;
     }
 
@@ -101,26 +89,20 @@ internal sealed unsafe class AtlasPage : IDisposable
     public void Dispose() => Raylib.UnloadTexture(texture);
 
     /// <summary>The slot's half- and quarter-size copies written into the first two smaller levels, the second kept in <see cref="coarse"/>.</summary>
-    private void WriteSlotCopies(ReadOnlySpan<byte> slot, int x, int y, int width, int height)
+    private void WriteSlotCopies(AtlasSlot slot, int x, int y)
     {
-        var half = ArrayPool<byte>.Shared.Rent(width * height);
-        var quarter = ArrayPool<byte>.Shared.Rent(width * height / 4);
-        try
+        if (slot.Half is not { } half || slot.Quarter is not { } quarter)
         {
-            Mipmap.Halve(slot, width, height, half);
-            RaylibGl.WriteLevel(texture.Id, 1, x / 2, y / 2, width / 2, height / 2, half);
-            Mipmap.Halve(half, width / 2, height / 2, quarter);
-            RaylibGl.WriteLevel(texture.Id, SlotLevels, x / 4, y / 4, width / 4, height / 4, quarter);
-            var rowBytes = width / 4 * 4;
-            for (var row = 0; row < height / 4; row++)
-            {
-                quarter.AsSpan(row * rowBytes, rowBytes).CopyTo(coarse.AsSpan(((y / 4 + row) * CoarseSize + x / 4) * 4));
-            }
+            throw new InvalidOperationException("a slot framed without its smaller copies went to a page that writes them");
         }
-        finally
+
+        var (width, height) = (slot.SlotWidth, slot.SlotHeight);
+        RaylibGl.WriteLevel(texture.Id, 1, x / 2, y / 2, width / 2, height / 2, half);
+        RaylibGl.WriteLevel(texture.Id, SlotLevels, x / 4, y / 4, width / 4, height / 4, quarter);
+        var rowBytes = width / 4 * 4;
+        for (var row = 0; row < height / 4; row++)
         {
-            ArrayPool<byte>.Shared.Return(half);
-            ArrayPool<byte>.Shared.Return(quarter);
+            quarter.AsSpan(row * rowBytes, rowBytes).CopyTo(coarse.AsSpan(((y / 4 + row) * CoarseSize + x / 4) * 4));
         }
     }
 
@@ -135,24 +117,6 @@ internal sealed unsafe class AtlasPage : IDisposable
             side /= 2;
             RaylibGl.WriteLevel(texture.Id, level, 0, 0, side, side, smaller);
             picture = smaller;
-        }
-    }
-
-    private static int RoundUp(int value) => (value + Align - 1) / Align * Align;
-
-    /// <summary>The picture inside a slot written to the front of <paramref name="slot"/>, its outermost pixels repeated out to the slot's edges.</summary>
-    private static void Extrude(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height, int margin, int slotWidth, int slotHeight, Span<byte> slot)
-    {
-        var source = MemoryMarshal.Cast<byte, uint>(rgba);
-        var target = MemoryMarshal.Cast<byte, uint>(slot);
-        for (var sy = 0; sy < slotHeight; sy++)
-        {
-            var row = Math.Clamp(sy - margin, 0, height - 1) * width;
-            for (var sx = 0; sx < slotWidth; sx++)
-            {
-                var pixel = source[row + Math.Clamp(sx - margin, 0, width - 1)];
-                target[sy * slotWidth + sx] = premultiply ? TextureUpload.Premultiplied(pixel) : pixel;
-            }
         }
     }
 }
