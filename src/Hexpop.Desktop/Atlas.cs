@@ -16,7 +16,7 @@ internal sealed class Atlas : IDisposable
 {
     private const int Margin = 8;
     private const int LargestSharedArea = AtlasPage.Size * AtlasPage.Size / 8;
-    private const long FramedAtOnce = 4 << 20;
+    private const int FramedAtOnce = 4 << 20;
     private readonly Dictionary<int, AtlasRegion> sprites = [];
     private readonly List<AtlasPage> pages = [];
     private readonly List<Texture2D> own = [];
@@ -24,6 +24,9 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>Where a picture of its own is premultiplied before its upload; kept from one picture to the next until the next flush.</summary>
     private byte[] staging = [];
+
+    /// <summary>Where pictures are framed for the pages before their upload, a batch at a time; kept until the next flush like <see cref="staging"/>.</summary>
+    private byte[] framing = [];
 
     public Atlas()
     {
@@ -46,37 +49,24 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>
     /// Packs the given sprites now, tallest first, so they share pages tightly. They are framed
-    /// several at once, a batch of about <see cref="FramedAtOnce"/> bytes at a time, and placed and
-    /// uploaded in that order.
+    /// several at once into one buffer of <see cref="FramedAtOnce"/> bytes (or the largest slot),
+    /// a batch at a time, and placed and uploaded in that order.
     /// </summary>
     public void Preload(IEnumerable<Sprite> known)
     {
         var order = known.DistinctBy(s => s.Id).OrderByDescending(s => s.height).ThenByDescending(s => s.width).ToList();
+        var bytes = order.Select(s => SharesPage(s) ? SlotBytes(s.width, s.height) : 0).ToArray();
+        var into = Framing(Math.Max(FramedAtOnce, bytes.DefaultIfEmpty().Max()));
         for (var start = 0; start < order.Count;)
         {
-            var (end, bytes) = (start, 0L);
-            while (end < order.Count && (end == start || bytes < FramedAtOnce))
+            var (end, offsets) = (start, new List<int> { 0 });
+            while (end < order.Count && offsets[^1] + bytes[end] <= into.Length)
             {
-                bytes += (long)order[end].width * order[end].height * 4;
+                offsets.Add(offsets[^1] + bytes[end]);
                 end++;
             }
 
-            var batch = order.GetRange(start, end - start);
-            var framed = new AtlasSlot?[batch.Count];
-            Parallel.For(0, batch.Count, i => framed[i] = SharesPage(batch[i]) ? Frame(batch[i].pixels, premultiply: true, batch[i].width, batch[i].height) : null);
-            for (var i = 0; i < batch.Count; i++)
-            {
-                if (framed[i] is { } slot)
-                {
-                    sprites[batch[i].Id] = Place(slot);
-                    batch[i].ReleasePixels();
-                }
-                else
-                {
-                    Region(batch[i]);
-                }
-            }
-
+            FrameAndPlace(order.GetRange(start, end - start), offsets, into);
             start = end;
         }
 
@@ -106,7 +96,7 @@ internal sealed class Atlas : IDisposable
     /// <summary>Brings the pages' mipmaps up to date with what was packed since the last call.</summary>
     public void Flush()
     {
-        staging = [];
+        (staging, framing) = ([], []);
         foreach (var page in pages)
         {
             if (page.Flush())
@@ -133,7 +123,30 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>Packs RGBA pixels (top row first), premultiplying them on the way when they are straight alpha.</summary>
     private AtlasRegion Placed(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height) =>
-        SharesPage(width, height) ? Place(Frame(rgba, premultiply, width, height)) : OwnTexture(rgba, premultiply, width, height);
+        SharesPage(width, height)
+            ? Place(Frame(rgba, premultiply, width, height, Framing(SlotBytes(width, height))))
+            : OwnTexture(rgba, premultiply, width, height);
+
+    /// <summary>Frames the batch's sprites at once, each at its offset into the buffer (none where it takes no bytes), then places them in order.</summary>
+    private void FrameAndPlace(List<Sprite> batch, List<int> offsets, Memory<byte> into)
+    {
+        var framed = new AtlasSlot?[batch.Count];
+        Parallel.For(0, batch.Count, i => framed[i] = offsets[i + 1] > offsets[i]
+            ? Frame(batch[i].pixels, premultiply: true, batch[i].width, batch[i].height, into[offsets[i]..offsets[i + 1]])
+            : null);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (framed[i] is { } slot)
+            {
+                sprites[batch[i].Id] = Place(slot);
+                batch[i].ReleasePixels();
+            }
+            else
+            {
+                Region(batch[i]);
+            }
+        }
+    }
 
     /// <summary>Whether a sprite goes on a shared page now (not one drawn from live pixels, packed already or too big to share).</summary>
     private bool SharesPage(Sprite sprite) => !sprite.isDynamic && !sprites.ContainsKey(sprite.Id) && SharesPage(sprite.width, sprite.height);
@@ -144,8 +157,21 @@ internal sealed class Atlas : IDisposable
         return slotWidth <= AtlasPage.Size && slotHeight <= AtlasPage.Size && slotWidth * slotHeight <= LargestSharedArea;
     }
 
-    private static AtlasSlot Frame(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height) =>
-        AtlasSlot.Frame(rgba, premultiply, width, height, Margin, AtlasPage.WritesOwnCopies);
+    private static int SlotBytes(int width, int height) => AtlasSlot.Bytes(width, height, Margin, AtlasPage.WritesOwnCopies);
+
+    private static AtlasSlot Frame(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height, Memory<byte> into) =>
+        AtlasSlot.Frame(rgba, premultiply, width, height, Margin, AtlasPage.WritesOwnCopies, into);
+
+    /// <summary>The framing buffer, grown to <paramref name="bytes"/> at the least.</summary>
+    private Memory<byte> Framing(int bytes)
+    {
+        if (framing.Length < bytes)
+        {
+            framing = new byte[bytes];
+        }
+
+        return framing;
+    }
 
     /// <summary>Puts a framed picture on the first page with room, on a new page when none has.</summary>
     private AtlasRegion Place(AtlasSlot slot)

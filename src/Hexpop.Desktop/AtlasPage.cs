@@ -46,7 +46,7 @@ internal sealed unsafe class AtlasPage : IDisposable
             return false;
         }
 
-        fixed (byte* pixels = slot.Pixels)
+        fixed (byte* pixels = slot.Pixels.Span)
         {
             Raylib.UpdateTextureRec(texture, new Rectangle(x, y, slot.SlotWidth, slot.SlotHeight), pixels);
         }
@@ -97,12 +97,12 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
 
         var (width, height) = (slot.SlotWidth, slot.SlotHeight);
-        RaylibGl.WriteLevel(texture.Id, 1, x / 2, y / 2, width / 2, height / 2, half);
-        RaylibGl.WriteLevel(texture.Id, SlotLevels, x / 4, y / 4, width / 4, height / 4, quarter);
+        RaylibGl.WriteLevel(texture.Id, 1, x / 2, y / 2, width / 2, height / 2, half.Span);
+        RaylibGl.WriteLevel(texture.Id, SlotLevels, x / 4, y / 4, width / 4, height / 4, quarter.Span);
         var rowBytes = width / 4 * 4;
         for (var row = 0; row < height / 4; row++)
         {
-            quarter.AsSpan(row * rowBytes, rowBytes).CopyTo(coarse.AsSpan(((y / 4 + row) * CoarseSize + x / 4) * 4));
+            quarter.Span.Slice(row * rowBytes, rowBytes).CopyTo(coarse.AsSpan(((y / 4 + row) * CoarseSize + x / 4) * 4));
         }
     }
 

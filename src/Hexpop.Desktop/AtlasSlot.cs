@@ -12,7 +12,7 @@ internal sealed class AtlasSlot
 {
     public const int Align = 4;
 
-    private AtlasSlot(int width, int height, int margin, int slotWidth, int slotHeight, byte[] pixels, byte[]? half, byte[]? quarter)
+    private AtlasSlot(int width, int height, int margin, int slotWidth, int slotHeight, ReadOnlyMemory<byte> pixels, ReadOnlyMemory<byte>? half, ReadOnlyMemory<byte>? quarter)
     {
         (Width, Height, Margin, SlotWidth, SlotHeight) = (width, height, margin, slotWidth, slotHeight);
         (Pixels, Half, Quarter) = (pixels, half, quarter);
@@ -30,30 +30,41 @@ internal sealed class AtlasSlot
     public int SlotHeight { get; }
 
     /// <summary>The slot's pixels, top row first.</summary>
-    public byte[] Pixels { get; }
+    public ReadOnlyMemory<byte> Pixels { get; }
 
     /// <summary>The slot at half its size; null when the page's smaller copies are made by the driver.</summary>
-    public byte[]? Half { get; }
+    public ReadOnlyMemory<byte>? Half { get; }
 
     /// <summary>The slot at a quarter of its size; null when <see cref="Half"/> is.</summary>
-    public byte[]? Quarter { get; }
+    public ReadOnlyMemory<byte>? Quarter { get; }
 
-    /// <summary>Frames RGBA pixels (top row first), premultiplying them when they are straight alpha.</summary>
-    public static AtlasSlot Frame(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height, int margin, bool withCopies)
+    /// <summary>The bytes <see cref="Frame"/> needs for a picture of this size: the slot, and its smaller copies when asked for.</summary>
+    public static int Bytes(int width, int height, int margin, bool withCopies)
+    {
+        var slot = RoundUp(width + 2 * margin) * RoundUp(height + 2 * margin) * 4;
+        return withCopies ? slot + slot / 4 + slot / 16 : slot;
+    }
+
+    /// <summary>
+    /// Frames RGBA pixels (top row first), premultiplying them when they are straight alpha, into the
+    /// front of <paramref name="into"/> (at least <see cref="Bytes"/> long), which the slot then shows.
+    /// </summary>
+    public static AtlasSlot Frame(ReadOnlySpan<byte> rgba, bool premultiply, int width, int height, int margin, bool withCopies, Memory<byte> into)
     {
         var slotWidth = RoundUp(width + 2 * margin);
         var slotHeight = RoundUp(height + 2 * margin);
-        var pixels = new byte[slotWidth * slotHeight * 4];
-        Extrude(rgba, premultiply, width, height, margin, slotWidth, pixels);
+        var length = slotWidth * slotHeight * 4;
+        var pixels = into[..length];
+        Extrude(rgba, premultiply, width, height, margin, slotWidth, pixels.Span);
         if (!withCopies)
         {
             return new AtlasSlot(width, height, margin, slotWidth, slotHeight, pixels, null, null);
         }
 
-        var half = new byte[pixels.Length / 4];
-        var quarter = new byte[half.Length / 4];
-        Mipmap.Halve(pixels, slotWidth, slotHeight, half);
-        Mipmap.Halve(half, slotWidth / 2, slotHeight / 2, quarter);
+        var half = into.Slice(length, length / 4);
+        var quarter = into.Slice(length + length / 4, length / 16);
+        Mipmap.Halve(pixels.Span, slotWidth, slotHeight, half.Span);
+        Mipmap.Halve(half.Span, slotWidth / 2, slotHeight / 2, quarter.Span);
         return new AtlasSlot(width, height, margin, slotWidth, slotHeight, pixels, half, quarter);
     }
 

@@ -23,32 +23,36 @@ public sealed class AtlasSlotTests
     [InlineData(5, 6, 100)] // below and right of the half-clear pixel: it, premultiplied (200 x 128 / 255)
     public void The_margin_repeats_the_nearest_edge_pixel(int x, int y, int red)
     {
-        var slot = AtlasSlot.Frame(Picture, premultiply: true, width: 3, height: 2, margin: 2, withCopies: false);
+        var slot = Framed(premultiply: true, margin: 2, withCopies: false);
 
         Assert.Equal((8, 8), (slot.SlotWidth, slot.SlotHeight)); // 3 + 4 and 2 + 4, rounded up to 4
-        Assert.Equal(red, slot.Pixels[(y * slot.SlotWidth + x) * 4]);
+        Assert.Equal(red, slot.Pixels.Span[(y * slot.SlotWidth + x) * 4]);
     }
 
     [Fact]
     public void Straight_alpha_is_premultiplied_and_premultiplied_pixels_are_kept()
     {
-        var premultiplied = AtlasSlot.Frame(Picture, premultiply: true, 3, 2, 0, withCopies: false);
-        var kept = AtlasSlot.Frame(Picture, premultiply: false, 3, 2, 0, withCopies: false);
+        var premultiplied = Framed(premultiply: true, margin: 0, withCopies: false);
+        var kept = Framed(premultiply: false, margin: 0, withCopies: false);
 
-        Assert.Equal(new byte[] { 100, 50, 25, 128 }, premultiplied.Pixels.AsSpan((1 * 4 + 2) * 4, 4).ToArray());
-        Assert.Equal(new byte[] { 200, 100, 50, 128 }, kept.Pixels.AsSpan((1 * 4 + 2) * 4, 4).ToArray());
+        Assert.Equal(new byte[] { 100, 50, 25, 128 }, premultiplied.Pixels.Slice((1 * 4 + 2) * 4, 4).ToArray());
+        Assert.Equal(new byte[] { 200, 100, 50, 128 }, kept.Pixels.Slice((1 * 4 + 2) * 4, 4).ToArray());
     }
 
     [Fact]
     public void The_smaller_copies_are_the_slot_halved_and_halved_again()
     {
-        var slot = AtlasSlot.Frame(Picture, premultiply: true, 3, 2, 2, withCopies: true);
+        var slot = Framed(premultiply: true, margin: 2, withCopies: true);
         var half = new byte[slot.Pixels.Length / 4];
         var quarter = new byte[half.Length / 4];
-        Mipmap.Halve(slot.Pixels, 8, 8, half);
+        Mipmap.Halve(slot.Pixels.Span, 8, 8, half);
         Mipmap.Halve(half, 4, 4, quarter);
 
-        Assert.Equal(half, slot.Half);
-        Assert.Equal(quarter, slot.Quarter);
+        Assert.Equal(half, slot.Half!.Value.ToArray());
+        Assert.Equal(quarter, slot.Quarter!.Value.ToArray());
     }
+
+    /// <summary>The picture framed into a buffer with bytes to spare after it, as the atlas frames a batch into one.</summary>
+    private static AtlasSlot Framed(bool premultiply, int margin, bool withCopies) =>
+        AtlasSlot.Frame(Picture, premultiply, 3, 2, margin, withCopies, new byte[AtlasSlot.Bytes(3, 2, margin, withCopies) + 64]);
 }
