@@ -11,10 +11,10 @@ namespace Hexpop.Desktop;
 /// (mouse and keys in, picture and sound out), reports focus and minimising to the game, and
 /// quits cleanly. It is the one place that reads the wall clock. A recorded or replayed play runs
 /// through a <see cref="TapeSession"/> instead of the player's store and the window's frame time.
-/// Start-up is ordered for a prompt first picture: the pictures are read or painted and the sounds
-/// made on other threads from the start (<see cref="ArtStart"/>) while the window opens hidden and
-/// the first scene is built; the first frame is drawn unseen, so the window shows with its picture
-/// ready and every later frame is quick.
+/// Start-up is ordered for a prompt first picture: the pictures are read or painted, the sounds
+/// made and the font rasterised on other threads from the start (<see cref="ArtStart"/>), and the
+/// store opened and the first scene built on another, while the window opens hidden; the first
+/// frame is drawn unseen, so the window shows with its picture ready and every later frame is quick.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -95,14 +95,16 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Plays on the player's store, opened on another thread while the window opens (each takes a
-    /// tenth of a second or more); what opening the store says is logged once it is open.
+    /// Plays on the player's store. The store is opened and the first scene built on another thread
+    /// while the window opens (each takes a tenth of a second or more; the engine is not touched here
+    /// meanwhile), at the window's first size; what opening the store says is logged first.
     /// </summary>
     private static int PlayOnPlayersStore(GameEngine engine, LaunchOptions options, ArtStart art)
     {
         var said = new List<string>();
         var path = options.StorePath ?? DataPaths.DefaultStorePath(HexpopGame.Files);
         var opening = Task.Run(() => KeyValueStore.Open(path, line => { lock (said) { said.Add(line); } }));
+        var building = opening.ContinueWith(opened => BuildFirstScene(engine, options, opened.Result, said), TaskContinuationOptions.OnlyOnRanToCompletion);
         var windowOpen = OpenWindow(engine.Log, art);
         KeyValueStore store;
         try
@@ -111,25 +113,31 @@ internal sealed class DesktopHost : IDisposable
         }
         catch (IOException e)
         {
+            said.ForEach(engine.Log.Info);
             engine.Log.Error(e.Message);
             return CloseWindow(windowOpen, 1);
-        }
-        finally
-        {
-            said.ForEach(engine.Log.Info);
         }
 
         using (store)
         {
+            building.GetAwaiter().GetResult();
             if (!windowOpen)
             {
                 return 1;
             }
 
-            engine.Store = store;
             using var host = new DesktopHost(engine, options, null, art);
             return host.Play();
         }
+    }
+
+    private static void BuildFirstScene(GameEngine engine, LaunchOptions options, KeyValueStore store, List<string> said)
+    {
+        said.ForEach(engine.Log.Info);
+        engine.Store = store;
+        var first = Letterbox.Fit(DefaultWidth, DefaultHeight);
+        engine.Screen.SetSize(first.Width, first.Height);
+        engine.Scenes.LoadImmediately(options.FirstScene);
     }
 
     private static int CloseWindow(bool open, int result)
@@ -196,14 +204,7 @@ internal sealed class DesktopHost : IDisposable
     {
         window.Restore();
         FitPicture();
-        if (tape is null)
-        {
-            engine.Scenes.LoadImmediately(options.FirstScene);
-        }
-        else
-        {
-            tape.OpenFirstLevel();
-        }
+        tape?.OpenFirstLevel();
 
         if (options.BenchFill is { } count)
         {

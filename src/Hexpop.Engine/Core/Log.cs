@@ -1,8 +1,9 @@
 namespace Hexpop.Engine;
 
 /// <summary>
-/// Plain log lines. Sinks receive each line as written ("error: " prefixed for errors); the last
-/// lines are kept so tests can read what was logged.
+/// Plain log lines. Sinks receive each line as written ("error: " prefixed for errors), one line at
+/// a time even from several threads (the window's host builds the first scene while the window
+/// opens); the last lines are kept so tests can read what was logged.
 /// </summary>
 public sealed class Log
 {
@@ -20,21 +21,36 @@ public sealed class Log
 
     public void Error(string message) => Write("error: " + message);
 
-    public bool Contains(string fragment) => recent.Any(line => line.Contains(fragment, StringComparison.Ordinal));
+    public bool Contains(string fragment)
+    {
+        lock (recent)
+        {
+            return recent.Any(line => line.Contains(fragment, StringComparison.Ordinal));
+        }
+    }
 
-    public void Clear() => recent.Clear();
+    public void Clear()
+    {
+        lock (recent)
+        {
+            recent.Clear();
+        }
+    }
 
     private void Write(string line)
     {
-        if (recent.Count == KeptLines)
+        lock (recent)
         {
-            recent.Dequeue();
-        }
+            if (recent.Count == KeptLines)
+            {
+                recent.Dequeue();
+            }
 
-        recent.Enqueue(line);
-        foreach (var sink in sinks)
-        {
-            sink(line);
+            recent.Enqueue(line);
+            foreach (var sink in sinks)
+            {
+                sink(line);
+            }
         }
     }
 }
