@@ -21,8 +21,9 @@ internal static unsafe class TextureUpload
     }
 
     /// <summary>
-    /// A texture of clear pixels with room for all its mipmaps from the start, so building them later
-    /// does not move the picture to a bigger texture and hold both for a moment. The first
+    /// A texture of clear pixels with room for all its mipmaps from the start (in one allocation where
+    /// the driver offers it), so building them later does not move the picture to a bigger texture and
+    /// hold both for a moment. The first
     /// <paramref name="clearedLevels"/> levels are cleared (the rest are left to be written whole):
     /// by the driver where it can, else a band of rows at a time from one small buffer, since a whole
     /// picture of zeros would cost its size in memory for nothing but the upload.
@@ -32,7 +33,7 @@ internal static unsafe class TextureUpload
         var levels = Mipmap.Levels(width, height);
         var texture = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+            Id = RaylibGl.MakesStorage ? RaylibGl.CreateStorage(width, height, levels) : Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
             Width = width,
             Height = height,
             Mipmaps = levels,
