@@ -131,13 +131,33 @@ internal static unsafe class TextureUpload
     private static Texture2D Create(ReadOnlySpan<byte> levels, int width, int height, int mipmaps, TextureFilter filter)
     {
         Check(levels, width, height);
+        var texture = RaylibGl.MakesStorage ? Stored(levels, width, height, mipmaps) : Loaded(levels, width, height, mipmaps);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, filter);
+        return texture;
+    }
+
+    /// <summary>The levels written into storage taken whole at once (see <see cref="RaylibGl.CreateStorage"/>).</summary>
+    private static Texture2D Stored(ReadOnlySpan<byte> levels, int width, int height, int mipmaps)
+    {
+        var id = RaylibGl.CreateStorage(width, height, mipmaps);
+        var offset = 0;
+        for (var (w, h, level) = (width, height, 0); level < mipmaps; (w, h, level) = (Math.Max(1, w / 2), Math.Max(1, h / 2), level + 1))
+        {
+            RaylibGl.WriteLevel(id, level, 0, 0, w, h, levels.Slice(offset, w * h * 4));
+            offset += w * h * 4;
+        }
+
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The levels handed to raylib, which gives them to the driver one by one.</summary>
+    private static Texture2D Loaded(ReadOnlySpan<byte> levels, int width, int height, int mipmaps)
+    {
         fixed (byte* pixels = levels)
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(texture, filter);
-            return texture;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 
