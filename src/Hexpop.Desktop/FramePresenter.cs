@@ -108,7 +108,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         if (!redrawnWholeNext && (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height))
         {
             Unload(ref kept);
-            kept = Raylib.LoadRenderTexture(width, height);
+            kept = TextureUpload.CreateTarget(width, height);
         }
 
         Raylib.BeginDrawing();
@@ -282,7 +282,7 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         if (under.Id == 0 || under.Texture.Width != window.Width || under.Texture.Height != window.Height)
         {
             Unload(ref under);
-            under = Raylib.LoadRenderTexture(window.Width, window.Height);
+            under = TextureUpload.CreateTarget(window.Width, window.Height);
         }
 
         Copy(0, under.Id, window, height);

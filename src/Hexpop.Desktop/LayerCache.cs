@@ -86,7 +86,7 @@ internal sealed class LayerCache(int layer) : IDisposable
         if (!reused)
         {
             Dispose();
-            target = Raylib.LoadRenderTexture(width, height);
+            target = TextureUpload.CreateTarget(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
 

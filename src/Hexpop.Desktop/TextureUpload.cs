@@ -11,6 +11,32 @@ internal static unsafe class TextureUpload
         Create(rgba, width, height, mipmaps: 1, TextureFilter.Bilinear);
 
     /// <summary>
+    /// A texture to draw into, like raylib's render texture but without its depth buffer: the host
+    /// draws flat pictures in order and never tests depth, and every clear of the texture cleared the
+    /// depth buffer too, a second picture's worth of memory touched for nothing.
+    /// </summary>
+    public static RenderTexture2D CreateTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
+            throw new InvalidOperationException($"the driver cannot draw into a {width} x {height} texture");
+        }
+
+        return target;
+    }
+
+    /// <summary>
     /// A texture from RGBA bytes with all its smaller copies, made here (<see cref="Mipmap"/>) rather
     /// than by the driver, filtered between them.
     /// </summary>
