@@ -326,7 +326,7 @@ internal sealed class DesktopHost : IDisposable
         seconds = tape?.FrameSeconds(seconds) ?? seconds;
         engine.Tick(seconds, () =>
         {
-            shown = painter.Value.Paint(engine, box, picture, KeepAlive(), redrawnWholeNext: Raylib.IsWindowHidden(), out var ok);
+            shown = painter.Value.Paint(engine, box, picture, KeepAlive(), out var ok);
             saved = ok || screenshotPath is null;
         });
         if (shown != FrameShown.None)

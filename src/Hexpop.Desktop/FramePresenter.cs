@@ -51,12 +51,9 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     /// it was drawn (<see cref="DriftHold"/>). Presents nothing when the frame is the picture already
     /// shown and <paramref name="mustPresent"/> is not set; else draws it and hands the drawn back
     /// buffer to <paramref name="beforePresent"/> (a screenshot is taken there). A frame that must be
-    /// presented, and one drawn whole, is drawn exactly as recorded. With <paramref name="redrawnWholeNext"/>
-    /// (the frame drawn before the window shows) the picture is not kept for the next frame, which is
-    /// drawn whole: keeping it would copy the window, and the first copy sets up the rasteriser's
-    /// copying, a good part of that frame's time, which is better spent once the window shows.
+    /// presented, and one drawn whole, is drawn exactly as recorded.
     /// </summary>
-    public FrameShown Present(IReadOnlyList<Quad> recorded, bool mustPresent, Action? beforePresent = null, bool redrawnWholeNext = false)
+    public FrameShown Present(IReadOnlyList<Quad> recorded, bool mustPresent, Action? beforePresent = null)
     {
         if (!frontChecked)
         {
@@ -99,13 +96,13 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
         {
             Raylib.BeginDrawing();
             Draw(quads, boxes, run, window, height, onWindow: false);
-            Keep(quads, redrawnWholeNext);
+            Keep(quads);
             beforePresent?.Invoke();
             Show(front, mustPresent ? [window] : boxes, height);
             return FrameShown.Copied;
         }
 
-        if (!redrawnWholeNext && (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height))
+        if (kept.Id == 0 || kept.Texture.Width != width || kept.Texture.Height != height)
         {
             Unload(ref kept);
             kept = TextureUpload.CreateTarget(width, height);
@@ -117,8 +114,8 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
             Copy(kept.Id, 0, window, height);
         }
 
-        Draw(quads, boxes, run, window, height, onWindow: !redrawnWholeNext);
-        Keep(quads, redrawnWholeNext);
+        Draw(quads, boxes, run, window, height, onWindow: true);
+        Keep(quads);
         beforePresent?.Invoke();
         if (swapsLeft > 0 && --swapsLeft == 0 && front is not null)
         {
@@ -210,12 +207,12 @@ internal sealed partial class FramePresenter(ChangedTextures changedTextures) : 
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static partial void Blit(int x0, int y0, int x1, int y1, int toX0, int toY0, int toX1, int toY1, int buffers);
 
-    private void Keep(IReadOnlyList<Quad> quads, bool redrawnWholeNext)
+    private void Keep(IReadOnlyList<Quad> quads)
     {
         shown.Clear();
         shown.AddRange(quads);
         changedTextures.Shown();
-        whole = redrawnWholeNext;
+        whole = false;
     }
 
     /// <summary>

@@ -43,11 +43,10 @@ internal sealed class Painter : IDisposable
     /// <summary>
     /// Brings the window up to date with the engine's model and answers how the frame was shown: not
     /// at all when the picture is the one shown already, unless <paramref name="mustPresent"/> asks
-    /// for it or a screenshot is to be saved at <paramref name="screenshotPath"/>. With
-    /// <paramref name="redrawnWholeNext"/> the next frame is drawn whole, so this one's picture is not
-    /// kept. False in <paramref name="saved"/> when the screenshot could not be saved.
+    /// for it or a screenshot is to be saved at <paramref name="screenshotPath"/>. False in
+    /// <paramref name="saved"/> when the screenshot could not be saved.
     /// </summary>
-    public FrameShown Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, bool redrawnWholeNext, out bool saved)
+    public FrameShown Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, out bool saved)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         world.Prepare(engine, box);
@@ -55,7 +54,7 @@ internal sealed class Painter : IDisposable
         atlas.Flush();
         var ok = true;
         var presented = presenter.Present(quads.Items, mustPresent || screenshotPath is not null,
-            () => ok = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log), redrawnWholeNext);
+            () => ok = screenshotPath is null || Screenshot.Save(box, screenshotPath, engine.Log));
         Raylib.EndBlendMode();
         if (presented == FrameShown.Swapped)
         {
