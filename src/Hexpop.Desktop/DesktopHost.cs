@@ -37,6 +37,9 @@ internal sealed class DesktopHost : IDisposable
     private bool focused = true;
     private bool paused;
 
+    /// <summary>The window was shown during the last frame.</summary>
+    private bool revealed;
+
     private DesktopHost(GameEngine engine, LaunchOptions options, TapeSession? tape, ArtStart art)
     {
         this.engine = engine;
@@ -131,6 +134,7 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>On the store's thread: logs what opening the store said, then builds the first scene on it, at the window's first size.</summary>
     private static void BuildFirstScene(GameEngine engine, LaunchOptions options, KeyValueStore store, List<string> said)
     {
         said.ForEach(engine.Log.Info);
@@ -274,14 +278,25 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Shows the window once its first frame was drawn (the frames that follow draw quickly); the next
-    /// frame draws the whole picture onto it. What the first frame left behind is collected then.
+    /// Shows the window once its first frame is drawn, just before that frame is swapped to it, so
+    /// the picture lands on the window as it appears (where a window manager maps it later, the next
+    /// frame, drawn whole, brings it).
+    /// </summary>
+    private void Reveal()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        revealed = true;
+    }
+
+    /// <summary>
+    /// After the frame that showed the window: the next frame draws the whole picture onto it (the
+    /// frames that follow draw quickly), and what the first frame left behind is collected.
     /// </summary>
     private void Show()
     {
-        if (Raylib.IsWindowHidden())
+        if (revealed)
         {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            revealed = false;
             painter.Value.RedrawWhole();
             CollectStartUpGarbage();
         }
@@ -326,7 +341,7 @@ internal sealed class DesktopHost : IDisposable
         seconds = tape?.FrameSeconds(seconds) ?? seconds;
         engine.Tick(seconds, () =>
         {
-            shown = painter.Value.Paint(engine, box, picture, KeepAlive(), out var ok);
+            shown = painter.Value.Paint(engine, box, picture, KeepAlive(), Raylib.IsWindowHidden() ? Reveal : null, out var ok);
             saved = ok || screenshotPath is null;
         });
         if (shown != FrameShown.None)

@@ -44,9 +44,10 @@ internal sealed class Painter : IDisposable
     /// Brings the window up to date with the engine's model and answers how the frame was shown: not
     /// at all when the picture is the one shown already, unless <paramref name="mustPresent"/> asks
     /// for it or a screenshot is to be saved at <paramref name="screenshotPath"/>. False in
-    /// <paramref name="saved"/> when the screenshot could not be saved.
+    /// <paramref name="saved"/> when the screenshot could not be saved. <paramref name="beforeSwap"/>
+    /// runs when a frame drawn on the back buffer is about to be swapped to the screen.
     /// </summary>
-    public FrameShown Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, out bool saved)
+    public FrameShown Paint(GameEngine engine, Letterbox box, string? screenshotPath, bool mustPresent, Action? beforeSwap, out bool saved)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         world.Prepare(engine, box);
@@ -58,6 +59,7 @@ internal sealed class Painter : IDisposable
         Raylib.EndBlendMode();
         if (presented == FrameShown.Swapped)
         {
+            beforeSwap?.Invoke();
             capture.EndDrawing();
         }
 
