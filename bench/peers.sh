@@ -11,9 +11,10 @@
 #   --shots DIR     keep a picture of each run's first screen, level and aim there (default: a new
 #                   folder under /tmp, printed at the end) to check what each figure measured
 #
-# Each run, timed from exec: map_s (window mapped), paint_s (first frame that is not all black),
-# hwm10_mb / hwm60_mb (peak resident memory 10 s and 60 s after exec), then CPU over 10 s of wall
-# time (100 % = one core), of the game and of the X server (the *_x figures):
+# Each run, timed from exec: map_s (window mapped), paint_s (first frame that is not all black, seen
+# by a poller started before the exec), hwm10_mb / hwm60_mb (peak resident memory 10 s and 60 s
+# after exec), then CPU over 10 s of wall time (100 % = one core), of the game and of the X server
+# (the *_x figures):
 #   first   the first screen, untouched;
 #   level   in play, not aiming: Hexpop is taken there as a player goes (the daily card closed with
 #           Escape, a tap on the start screen, a tap on the pre-play banner, OK on level 1's
@@ -31,7 +32,7 @@ while [ $# -gt 0 ]; do
     --games) games=${2:?}; shift 2 ;;
     --against) against=${2:?}; shift 2 ;;
     --shots) shots=${2:?}; shift 2 ;;
-    -h|--help) sed -n '2,24p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,25p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "peers.sh: unknown option $1" >&2; exit 2 ;;
     *) dll=$1; shift ;;
   esac
@@ -76,10 +77,17 @@ hwm() { awk '/VmHWM/{printf "%.0f", $2/1024}' "/proc/$1/status" 2>/dev/null || e
 # CPU % of the game and of the X server while a command runs: prints "game x".
 cpu_while() { local p=$1 a ax b bx w0; shift; a=$(ticks "$p"); ax=$(ticks $xvfb); w0=$(now); "$@"; b=$(ticks "$p"); bx=$(ticks $xvfb)
   awk -v a="$a" -v b="$b" -v ax="$ax" -v bx="$bx" -v w0="$w0" -v w1="$(now)" 'BEGIN{printf "%.1f %.1f", (b-a)/(w1-w0), (bx-ax)/(w1-w0)}'; }
-painted() { # seconds from $2 (exec) to the first picture of window $1 that is not all black, or nan after 30 s
-  python3 - "$1" "$2" <<'PY'
+poll_paint() { # starts, before a game's exec, the poller of its first picture that is not all black (or nan after 30 s):
+  # it waits on a pipe for the window and the exec time, so its own start is not part of the figure.
+  rm -f "$work/watch"; mkfifo "$work/watch"
+  python3 - "$work/watch" >"$work/painted" <<'PY' &
 import struct, subprocess, sys, time
-wid, t0 = sys.argv[1], float(sys.argv[2])
+with open(sys.argv[1]) as pipe:
+    words = pipe.readline().split()
+if len(words) != 2:
+    print("nan")
+    sys.exit()
+wid, t0 = words[0], float(words[1])
 while time.time() - t0 < 30:
     data = subprocess.run(["xwd", "-id", wid, "-silent"], capture_output=True).stdout
     if len(data) >= 100:
@@ -90,6 +98,16 @@ while time.time() - t0 < 30:
     time.sleep(0.005)
 print("nan")
 PY
+  poller=$!
+}
+launch() { # runs cmd (with env "$@" before it, its output to $1) and finds its window: sets pid, t0, wid, map, paint
+  local log=$1; shift; wid=""; map=nan; paint=nan
+  poll_paint; t0=$(now); env "$@" "${cmd[@]}" >"$log" 2>&1 & pid=$!
+  while [ -z "$wid" ]; do
+    wid=$(window_of "$g" "$pid"); [ -n "$wid" ] && map=$(since "$t0")
+    awk -v a="$t0" -v b="$(now)" 'BEGIN{exit !(b-a>30)}' && break; [ -z "$wid" ] && sleep 0.01
+  done
+  echo "$wid $t0" > "$work/watch"; wait "$poller"; paint=$(cat "$work/painted")
 }
 shoot() { xwd -id "$wid" -silent 2>/dev/null | convert xwd:- "$shots/$1.png" 2>/dev/null; }
 tap() { xdotool mousemove $((X + W * $1 / 100)) $((Y + H * $2 / 100)); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; }
@@ -137,13 +155,8 @@ window_of() { # the game's mapped window (xbubble names no pid on its window)
 }
 
 one() { # one run of a game -> "game round map paint first first_x level level_x aim aim_x hwm10 hwm60"
-  local g=$1 r=$2 t0 pid map=nan paint=nan first level aimed h10 h60
-  command_of "$g" "$r"; wid=""; t0=$(now); "${cmd[@]}" >"$work/$g-$r.log" 2>&1 & pid=$!
-  while [ -z "$wid" ]; do
-    wid=$(window_of "$g" "$pid"); [ -n "$wid" ] && map=$(since "$t0")
-    awk -v a="$t0" -v b="$(now)" 'BEGIN{exit !(b-a>30)}' && break; [ -z "$wid" ] && sleep 0.01
-  done
-  [ -n "$wid" ] && paint=$(painted "$wid" "$t0")
+  local g=$1 r=$2 t0 pid map paint first level aimed h10 h60
+  command_of "$g" "$r"; launch "$work/$g-$r.log"
   read -r X Y W H <<<"$(xwininfo -id "${wid:-0}" 2>/dev/null | awk '/Absolute upper-left X/{x=$4}/Absolute upper-left Y/{y=$4}/Width/{w=$2}/Height/{h=$2}END{print x+0, y+0, w+0, h+0}')"
   until_s "$t0" 10; h10=$(hwm "$pid")
   first=$(cpu_while "$pid" sleep 10); shoot "$g-$r-first"
@@ -159,13 +172,8 @@ one() { # one run of a game -> "game round map paint first first_x level level_x
 }
 
 start_only() { # a start of a game to its first picture and 3 s on -> "map paint"; the command runs with "$@" before it
-  local g=$1 t0 pid wid="" map=nan paint=nan; shift
-  command_of "$g" warm; t0=$(now); env "$@" "${cmd[@]}" >"$work/$g-warm.log" 2>&1 & pid=$!
-  while [ -z "$wid" ]; do
-    wid=$(window_of "$g" "$pid"); [ -n "$wid" ] && map=$(since "$t0")
-    awk -v a="$t0" -v b="$(now)" 'BEGIN{exit !(b-a>30)}' && break; [ -z "$wid" ] && sleep 0.01
-  done
-  [ -n "$wid" ] && paint=$(painted "$wid" "$t0")
+  local g=$1 t0 pid wid map paint; shift
+  command_of "$g" warm; launch "$work/$g-warm.log" "$@"
   sleep 3; kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null
   echo "$map $paint"
 }
