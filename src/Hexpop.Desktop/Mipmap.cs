@@ -16,25 +16,29 @@ internal static class Mipmap
     /// <summary>The number of levels down to 1 x 1, the picture itself included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
+    /// <summary>The size of one level: each side halved <paramref name="level"/> times, rounded down, never below 1.</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level) =>
+        (Math.Max(1, width >> level), Math.Max(1, height >> level));
+
     /// <summary>The whole chain: the picture, then each smaller level after it, in one buffer.</summary>
     public static byte[] Chain(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var levels = Levels(width, height);
         var total = 0;
-        for (var (w, h, level) = (width, height, 0); level < levels; (w, h, level) = (Math.Max(1, w / 2), Math.Max(1, h / 2), level + 1))
+        for (var level = 0; level < levels; level++)
         {
+            var (w, h) = LevelSize(width, height, level);
             total += w * h * 4;
         }
 
         var chain = new byte[total];
         rgba[..(width * height * 4)].CopyTo(chain);
-        var (offset, sourceWidth, sourceHeight) = (0, width, height);
+        var offset = 0;
         for (var level = 1; level < levels; level++)
         {
-            var length = sourceWidth * sourceHeight * 4;
-            Reduce(chain.AsSpan(offset, length), sourceWidth, sourceHeight, chain.AsSpan(offset + length));
-            offset += length;
-            (sourceWidth, sourceHeight) = (Math.Max(1, sourceWidth / 2), Math.Max(1, sourceHeight / 2));
+            var (w, h) = LevelSize(width, height, level - 1);
+            Reduce(chain.AsSpan(offset, w * h * 4), w, h, chain.AsSpan(offset + w * h * 4));
+            offset += w * h * 4;
         }
 
         return chain;
@@ -49,7 +53,7 @@ internal static class Mipmap
             return;
         }
 
-        var (smallWidth, smallHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var (smallWidth, smallHeight) = LevelSize(width, height, 1);
         var columns = Samples(width, smallWidth);
         var rows = Samples(height, smallHeight);
         for (var y = 0; y < smallHeight; y++)

@@ -49,10 +49,10 @@ internal static unsafe class TextureUpload
     /// <summary>
     /// A texture of clear pixels with room for all its mipmaps from the start (in one allocation where
     /// the driver offers it), so building them later does not move the picture to a bigger texture and
-    /// hold both for a moment. The first
-    /// <paramref name="clearedLevels"/> levels are cleared (the rest are left to be written whole):
-    /// by the driver where it can, else a band of rows at a time from one small buffer, since a whole
-    /// picture of zeros would cost its size in memory for nothing but the upload.
+    /// hold both for a moment. The first <paramref name="clearedLevels"/> levels are cleared (the rest
+    /// are left to be written whole): by the driver where it can, else a band of rows at a time from
+    /// one small buffer, since a whole picture of zeros would cost its size in memory for nothing but
+    /// the upload.
     /// </summary>
     public static Texture2D CreateClear(int width, int height, int clearedLevels = 1)
     {
@@ -84,7 +84,7 @@ internal static unsafe class TextureUpload
         }
 
         const int bandRows = 64;
-        var (width, height) = (Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level));
+        var (width, height) = Mipmap.LevelSize(texture.Width, texture.Height, level);
         var band = new byte[width * Math.Min(bandRows, height) * 4];
         for (var y = 0; y < height; y += bandRows)
         {
@@ -168,8 +168,9 @@ internal static unsafe class TextureUpload
     {
         var id = RaylibGl.CreateStorage(width, height, mipmaps);
         var offset = 0;
-        for (var (w, h, level) = (width, height, 0); level < mipmaps; (w, h, level) = (Math.Max(1, w / 2), Math.Max(1, h / 2), level + 1))
+        for (var level = 0; level < mipmaps; level++)
         {
+            var (w, h) = Mipmap.LevelSize(width, height, level);
             RaylibGl.WriteLevel(id, level, 0, 0, w, h, levels.Slice(offset, w * h * 4));
             offset += w * h * 4;
         }
