@@ -37,8 +37,8 @@ internal sealed class ArtStart
     /// <summary>The pictures packed before the first frame, waited for.</summary>
     public IEnumerable<Sprite> Sprites => painting.GetAwaiter().GetResult();
 
-    /// <summary>The text font's first glyphs, waited for (rasterised now if <see cref="RasteriseFont"/> was not called); null without a TrueType font.</summary>
-    public FontGlyphs? Font => (font ??= Task.FromResult(GlyphFont.Rasterise())).GetAwaiter().GetResult();
+    /// <summary>The text font's first glyphs, waited for; null without a TrueType font. <see cref="RasteriseFont"/> starts them when the window opens.</summary>
+    public FontGlyphs? Font => (font ?? throw new InvalidOperationException("the font is asked for before the window opened")).GetAwaiter().GetResult();
 
     /// <summary>Starts rasterising the text font on another thread; raylib's messages must go to the log by then.</summary>
     public void RasteriseFont() => font ??= Task.Run(GlyphFont.Rasterise);

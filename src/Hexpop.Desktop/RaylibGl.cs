@@ -6,9 +6,9 @@ namespace Hexpop.Desktop;
 /// <summary>
 /// The few OpenGL calls raylib does not wrap (a texture's whole storage at once, writing a given
 /// mipmap level, clearing a texture), made through the function pointers raylib's own loader filled
-/// in when the window opened, so they reach the same driver and context as everything raylib draws. Each leaves no texture bound, as raylib's
-/// own uploads do. Where raylib's build does not export its loader's pointers, none is offered and
-/// the callers keep to what raylib does.
+/// in when the window opened, so they reach the same driver and context as everything raylib draws.
+/// Each leaves no texture bound, as raylib's own uploads do. Where raylib's build does not export its
+/// loader's pointers, none is offered and the callers keep to what raylib does.
 /// </summary>
 internal static unsafe class RaylibGl
 {
